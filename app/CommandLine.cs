@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>The command-line options of the game; an unknown flag or a bad value is an error.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public float? Seconds { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string? Screenshot { get; init; }
+    public int Frames { get; init; } = 120;
+
+    public const string Usage = """
+        usage: ShoalGates [options]
+          --headless          run without a window or audio, as fast as possible
+          --seconds N         stop after N seconds of game time (headless default: 10)
+          --data-dir DIR      keep preferences, logs and analytics in DIR
+          --seed N            seed the random numbers
+          --width N           window width in pixels (default 540)
+          --height N          window height in pixels (default 960)
+          --screenshot FILE   save a screenshot after --frames frames, then exit
+          --frames N          frames before the screenshot (default 120)
+          --help              show this text
+        """;
+
+    /// <summary>Parses the arguments; on failure returns null and sets <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{flag} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                result = flag switch
+                {
+                    "--headless" => result with { Headless = true },
+                    "--seconds" => result with { Seconds = PositiveFloat(flag, Value()) },
+                    "--data-dir" => result with { DataDir = NonEmpty(flag, Value()) },
+                    "--seed" => result with { Seed = Int(flag, Value()) },
+                    "--width" => result with { Width = Size(flag, Value()) },
+                    "--height" => result with { Height = Size(flag, Value()) },
+                    "--screenshot" => result with { Screenshot = NonEmpty(flag, Value()) },
+                    "--frames" => result with { Frames = Math.Max(1, Size(flag, Value())) },
+                    "--help" or "-h" => throw new HelpRequested(),
+                    _ => throw new FormatException($"unknown option '{flag}'"),
+                };
+            }
+            catch (FormatException ex)
+            {
+                error = ex.Message;
+                return null;
+            }
+        }
+        return result;
+    }
+
+    private static float PositiveFloat(string flag, string text)
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
+            ? v : throw new FormatException($"{flag} needs a positive number, not '{text}'");
+
+    private static int Int(string flag, string text)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new FormatException($"{flag} needs a whole number, not '{text}'");
+
+    private static int Size(string flag, string text)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 16384
+            ? v : throw new FormatException($"{flag} needs a whole number from 1 to 16384, not '{text}'");
+
+    private static string NonEmpty(string flag, string text)
+        => string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{flag} needs a value") : text;
+}
+
+public sealed class HelpRequested : Exception;

@@ -1,0 +1,41 @@
+namespace App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLine? options;
+        string? error;
+        try { options = CommandLine.Parse(args, out error); }
+        catch (HelpRequested)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options == null)
+        {
+            Console.Error.WriteLine($"error: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        return Run(options);
+    }
+
+    private static int Run(CommandLine options)
+    {
+        EngineLoop.Reset();
+        DataFolder.Use(DataFolder.Resolve(options.DataDir));
+        Debug.AddSink(new ConsoleLogSink());
+        using var file = new FileLogSink(Path.Combine(DataFolder.LogsPath, "shoal-gates.log"));
+        Debug.AddSink(file);
+        if (options.Seed.HasValue) Random.InitState(options.Seed.Value);
+        PlayerPrefs.Open(DataFolder.PrefsPath);
+
+        Content.Register();
+        SceneManager.LoadScene(Content.FirstScene);
+
+        new HeadlessHost().Run(options.Seconds ?? 10f);
+        PlayerPrefs.Close();
+        return 0;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Steps routines once per frame after Update, and end-of-frame waits after rendering. A routine runs to its
+/// first yield inside StartCoroutine. Routines belong to their behaviour and end when its object is deactivated
+/// or destroyed.
+/// </summary>
+internal static class CoroutineRunner
+{
+    private static readonly List<Coroutine> Running = new();
+    private static readonly List<Coroutine> EndOfFrame = new();
+    private static readonly Predicate<Coroutine> IsFinished = c => c.Stack.Count == 0;
+
+    static CoroutineRunner() => Statics.Register(() => { Running.Clear(); EndOfFrame.Clear(); });
+
+    public static Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var co = new Coroutine(owner, routine);
+        if (owner.IsDestroyPending || !owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogError($"Coroutine could not start: '{owner.gameObject.name}' is inactive or destroyed.");
+            co.Stack.Clear();
+            return co;
+        }
+        (owner.Routines ??= new List<Coroutine>()).Add(co);
+        Running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public static void Stop(Coroutine? co)
+    {
+        if (co == null) return;
+        co.Stack.Clear();
+        co.Waiting = null;
+    }
+
+    public static void StopAll(Behaviour owner)
+    {
+        if (owner.Routines == null) return;
+        foreach (var co in owner.Routines) Stop(co);
+        owner.Routines.Clear();
+    }
+
+    /// <summary>The per-frame pass: resumes every routine whose wait is over.</summary>
+    public static void Step()
+    {
+        var frame = Time.frameCount;
+        // Routines started during this pass already ran their first step; only those present at its start run.
+        var count = Running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var co = Running[i];
+            if (co.Stack.Count == 0 || co.SteppedFrame == frame) continue;
+            if (co.Owner.IsDestroyPending) { Stop(co); continue; }
+            if (co.Waiting is WaitForEndOfFrame) continue;
+            if (!Ready(co)) continue;
+            Advance(co);
+        }
+        Compact();
+    }
+
+    public static void StepEndOfFrame()
+    {
+        EndOfFrame.Clear();
+        for (var i = 0; i < Running.Count; i++)
+            if (Running[i].Waiting is WaitForEndOfFrame && Running[i].Stack.Count > 0) EndOfFrame.Add(Running[i]);
+        for (var i = 0; i < EndOfFrame.Count; i++)
+        {
+            var co = EndOfFrame[i];
+            co.Waiting = null;
+            Advance(co);
+        }
+        EndOfFrame.Clear();
+        Compact();
+    }
+
+    private static void Compact()
+    {
+        var removed = Running.RemoveAll(IsFinished);
+        if (removed == 0) return;
+        // Owners keep only live handles, so a long-lived behaviour does not accumulate finished routines.
+        for (var i = 0; i < Running.Count; i++) Running[i].Owner.Routines?.RemoveAll(IsFinished);
+    }
+
+    private static bool Ready(Coroutine co)
+    {
+        switch (co.Waiting)
+        {
+            case null: return true;
+            case WaitForSeconds: return Time.timeAsDouble >= co.ResumeAt;
+            case WaitForSecondsRealtime: return Time.unscaledTimeAsDouble >= co.ResumeAt;
+            case CustomYieldInstruction custom: return !custom.keepWaiting;
+            case Coroutine other: return other.Stack.Count == 0;
+            case AsyncOperation op: return op.isDone;
+            case Task task: return task.IsCompleted;
+            default: return true;
+        }
+    }
+
+    private static void Advance(Coroutine co)
+    {
+        co.SteppedFrame = Time.frameCount;
+        co.Waiting = null;
+        while (co.Stack.Count > 0)
+        {
+            var top = co.Stack[^1];
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                Debug.LogError($"{ex.GetType().Name} in a coroutine of {co.Owner.GetType().Name} on '{co.Owner.gameObject.name}': {ex.Message}\n{ex.StackTrace}");
+                co.Stack.Clear();
+                return;
+            }
+            if (co.Stack.Count == 0) return; // stopped from inside
+            if (!moved)
+            {
+                co.Stack.RemoveAt(co.Stack.Count - 1);
+                continue;
+            }
+            var current = top.Current;
+            if (current is IEnumerator nested)
+            {
+                co.Stack.Add(nested);
+                continue;
+            }
+            co.Waiting = current;
+            switch (current)
+            {
+                case WaitForSeconds w: co.ResumeAt = Time.timeAsDouble + w.Seconds; break;
+                case WaitForSecondsRealtime r: co.ResumeAt = Time.unscaledTimeAsDouble + r.Seconds; break;
+                case CustomYieldInstruction custom when !custom.keepWaiting: co.Waiting = null; break;
+            }
+            return;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Engine;
+
+/// <summary>
+/// One engine per process. <see cref="Step"/> runs one frame:
+/// 1 input; 2 timers, main-thread posts, held scene loads; 3 Awake/Start of new objects;
+/// 4 Update, coroutines, tweens; 5 LateUpdate, physics (skipped while the scaled step is 0), virtual cameras;
+/// 6 render, end-of-frame routines, deferred destruction.
+/// </summary>
+public static class EngineLoop
+{
+    /// <summary>The host's input pass: pointer and key events for this frame.</summary>
+    public static Action? InputStage { get; set; }
+
+    /// <summary>The host's drawing pass.</summary>
+    public static Action? RenderStage { get; set; }
+
+    // Engine subsystems plug in here so the loop does not depend on their internals.
+    internal static readonly List<Action> TweenStage = new();
+    internal static readonly List<Action> PhysicsStage = new();
+    internal static readonly List<Action> CameraStage = new();
+
+    /// <summary>Starts a fresh engine: every registered static state is reset and the main thread is this one.</summary>
+    public static void Reset()
+    {
+        Statics.ResetAll();
+        InputStage = null;
+        RenderStage = null;
+        MainThread.Install();
+    }
+
+    public static void Step(float unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+        InputStage?.Invoke();
+
+        EngineTimers.Run();
+        MainThread.Context.Drain();
+        SceneManager.AdvanceLoads();
+
+        Lifecycle.RunStarts();
+
+        Lifecycle.RunUpdates();
+        CoroutineRunner.Step();
+        Run(TweenStage);
+
+        Lifecycle.RunLateUpdates();
+        if (Time.deltaTime > 0f) Run(PhysicsStage);
+        Run(CameraStage);
+
+        RenderStage?.Invoke();
+        CoroutineRunner.StepEndOfFrame();
+        Lifecycle.EndOfFrame(Time.deltaTime);
+    }
+
+    private static void Run(List<Action> stage)
+    {
+        for (var i = 0; i < stage.Count; i++) stage[i]();
+    }
+
+    /// <summary>Number of behaviours in the per-frame update list.</summary>
+    public static int UpdateListCount => Lifecycle.UpdateCount;
+}

@@ -1,0 +1,66 @@
+namespace Engine;
+
+/// <summary>
+/// Small saved values by key. Every write is committed before the call returns and every read asks the store,
+/// so nothing is lost when the process dies and nothing needs an explicit save.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static PrefsStore? _store;
+    private static string? _path;
+
+    static PlayerPrefs() => Statics.Register(Close);
+
+    /// <summary>The store file in use, or null for an in-memory store.</summary>
+    public static string? StorePath => _path;
+
+    /// <summary>Uses the store at <paramref name="path"/>; a corrupt file there is moved aside and replaced.</summary>
+    public static void Open(string path)
+    {
+        Close();
+        _path = path;
+        _store = PrefsStore.Open(path);
+    }
+
+    public static void OpenInMemory()
+    {
+        Close();
+        _path = null;
+        _store = PrefsStore.OpenInMemory();
+    }
+
+    public static void Close()
+    {
+        _store?.Dispose();
+        _store = null;
+    }
+
+    private static PrefsStore Store
+    {
+        get
+        {
+            if (_store != null) return _store;
+            _path ??= DataFolder.PrefsPath;
+            return _store = PrefsStore.Open(_path);
+        }
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+        => Store.Read(key, PrefsStore.IntKind) is long v ? (int)v : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => Store.Read(key, PrefsStore.FloatKind) is double v ? (float)v : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "")
+        => Store.Read(key, PrefsStore.StringKind) as string ?? defaultValue;
+
+    public static void SetInt(string key, int value) => Store.Write(key, PrefsStore.IntKind, (long)value);
+    public static void SetFloat(string key, float value) => Store.Write(key, PrefsStore.FloatKind, (double)value);
+    public static void SetString(string key, string value) => Store.Write(key, PrefsStore.StringKind, value ?? "");
+    public static bool HasKey(string key) => Store.Has(key);
+    public static void DeleteKey(string key) => Store.Delete(key);
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes are committed as they happen; kept for callers that expect it.</summary>
+    public static void Save() { }
+}

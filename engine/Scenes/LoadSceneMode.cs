@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum LoadSceneMode
+{
+    /// <summary>Replaces every loaded scene; only objects kept across loads survive.</summary>
+    Single,
+    /// <summary>Adds the scene beside the loaded ones.</summary>
+    Additive,
+}

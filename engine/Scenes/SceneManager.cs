@@ -1,0 +1,166 @@
+namespace Engine;
+
+/// <summary>
+/// Scenes are registered by name with a builder that creates their objects. A name that is not registered is
+/// refused: a scene name that comes from data never reaches the file system.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static readonly List<Scene> Loaded = new();
+    private static readonly List<AsyncOperation> Pending = new();
+    private static readonly Stack<Scene> Building = new();
+    private static Scene _keep = new("DontDestroyOnLoad");
+    private static Scene _active = new("Untitled");
+
+    /// <summary>Frames a background load spends preparing before it can activate.</summary>
+    public static int AsyncLoadFrames { get; set; } = 3;
+
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
+    public static event Action<Scene>? sceneUnloaded;
+
+    static SceneManager() => Statics.Register(Reset);
+
+    internal static void Reset()
+    {
+        Builders.Clear();
+        Loaded.Clear();
+        Pending.Clear();
+        Building.Clear();
+        sceneLoaded = null;
+        sceneUnloaded = null;
+        AsyncLoadFrames = 3;
+        _keep = new Scene("DontDestroyOnLoad") { isLoaded = true };
+        _active = new Scene("Untitled") { isLoaded = true };
+        Loaded.Add(_active);
+    }
+
+    internal static Scene CreationScene => Building.Count > 0 ? Building.Peek() : _active;
+
+    public static void Register(string name, Action builder) => Builders[name] = builder;
+    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+    public static IReadOnlyCollection<string> RegisteredNames => Builders.Keys;
+
+    public static int sceneCount => Loaded.Count;
+    public static Scene GetSceneAt(int index) => Loaded[index];
+    public static Scene GetActiveScene() => _active;
+
+    public static Scene? GetSceneByName(string name)
+    {
+        foreach (var s in Loaded)
+            if (s.name == name) return s;
+        return null;
+    }
+
+    public static void SetActiveScene(Scene scene)
+    {
+        if (!Loaded.Contains(scene)) throw new ArgumentException($"{scene} is not loaded.");
+        _active = scene;
+    }
+
+    /// <summary>The loaded scenes and the scene of objects kept across loads.</summary>
+    internal static IEnumerable<Scene> AllScenes()
+    {
+        yield return _keep;
+        for (var i = 0; i < Loaded.Count; i++) yield return Loaded[i];
+    }
+
+    public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var builder = BuilderOf(name);
+        if (mode == LoadSceneMode.Single)
+            foreach (var old in Loaded.ToArray()) Unload(old);
+
+        var scene = new Scene(name);
+        Loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || Loaded.Count == 1) _active = scene;
+
+        Building.Push(scene);
+        Lifecycle.BeginConstruction();
+        try { builder(); }
+        finally
+        {
+            Building.Pop();
+            Lifecycle.EndConstruction();
+        }
+        scene.isLoaded = true;
+        sceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        BuilderOf(name);
+        var op = new AsyncOperation(name, mode, AsyncLoadFrames);
+        Pending.Add(op);
+        return op;
+    }
+
+    public static void UnloadScene(string name)
+    {
+        var scene = GetSceneByName(name);
+        if (scene != null) Unload(scene);
+    }
+
+    private static void Unload(Scene scene)
+    {
+        foreach (var root in scene.RootsSnapshot()) Lifecycle.Destroy(root, 0f);
+        scene.isLoaded = false;
+        Loaded.Remove(scene);
+        if (_active == scene)
+        {
+            if (Loaded.Count > 0) _active = Loaded[0];
+            else
+            {
+                // Objects created between an unload and the next load still need a home.
+                _active = new Scene("Untitled") { isLoaded = true };
+                Loaded.Add(_active);
+            }
+        }
+        sceneUnloaded?.Invoke(scene);
+    }
+
+    private static Action BuilderOf(string name)
+    {
+        if (Builders.TryGetValue(name, out var builder)) return builder;
+        throw new ArgumentException(
+            $"Scene '{name}' is not registered. Registered scenes: {string.Join(", ", Builders.Keys)}.");
+    }
+
+    internal static void KeepAcrossLoads(Object obj)
+    {
+        var go = obj as GameObject ?? (obj as Component)?.gameObject;
+        if (go == null) return;
+        var root = go.transform.root.gameObject;
+        if (root.scene == _keep) return;
+        root.scene.RemoveRoot(root);
+        MoveTree(root.transform, _keep);
+        _keep.AddRoot(root);
+    }
+
+    private static void MoveTree(Transform t, Scene scene)
+    {
+        t.gameObject.scene = scene;
+        for (var i = 0; i < t.childCount; i++) MoveTree(t.GetChild(i), scene);
+    }
+
+    /// <summary>Advances background loads; the first one that is ready and allowed activates.</summary>
+    internal static void AdvanceLoads()
+    {
+        for (var i = 0; i < Pending.Count; i++)
+        {
+            var op = Pending[i];
+            if (op.FramesLeft > 0)
+            {
+                op.FramesLeft--;
+                op.progress = 0.9f * (1f - op.FramesLeft / (float)System.Math.Max(1, AsyncLoadFrames));
+            }
+        }
+        if (Pending.Count == 0) return;
+        var first = Pending[0];
+        if (first.FramesLeft > 0 || !first.allowSceneActivation) return;
+        Pending.RemoveAt(0);
+        LoadScene(first.SceneName, first.Mode);
+        first.Finish();
+    }
+}
