@@ -6,9 +6,7 @@ namespace Engine.Paths;
 /// </summary>
 internal sealed class SegmentGrid
 {
-    private Vector3[] _start = [];
-    private Vector3[] _delta = [];
-    private float[] _invLengthSq = [];
+    private Segment[] _segments = [];
     private int[] _cellStart = [];
     private int[] _items = [];
     private int[] _cursor = [];
@@ -18,19 +16,15 @@ internal sealed class SegmentGrid
 
     public void Build(ReadOnlySpan<Vector3> points, int segments)
     {
-        Grow(ref _start, segments);
-        Grow(ref _delta, segments);
-        Grow(ref _invLengthSq, segments);
+        Grow(ref _segments, segments);
         Vector3 min = points[0], max = points[0];
         var total = 0f;
         for (var s = 0; s < segments; s++)
         {
             var a = points[s];
             var d = points[(s + 1) % points.Length] - a;
-            _start[s] = a;
-            _delta[s] = d;
             var lenSq = d.LengthSquared();
-            _invLengthSq[s] = lenSq > 1e-20f ? 1f / lenSq : 0f;
+            _segments[s] = new Segment(a, d, lenSq > 1e-20f ? 1f / lenSq : 0f);
             total += MathF.Sqrt(lenSq);
         }
         for (var i = 1; i < points.Length; i++)
@@ -89,8 +83,8 @@ internal sealed class SegmentGrid
 
     private void Range(int s, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
     {
-        var a = _start[s];
-        var b = a + _delta[s];
+        var a = _segments[s].Start;
+        var b = a + _segments[s].Delta;
         CellOf(Vector3.Min(a, b), out x0, out y0, out z0);
         CellOf(Vector3.Max(a, b), out x1, out y1, out z1);
     }
@@ -114,12 +108,17 @@ internal sealed class SegmentGrid
                 for (var y = y0; y <= y1; y++)
                 {
                     var row = (z * _ny + y) * _nx;
+                    var rest = Gap(p.Y, y, _min.Y) + Gap(p.Z, z, _min.Z);
+                    if (rest >= best) continue;
                     if (z == cz - r || z == cz + r || y == cy - r || y == cy + r)
-                        for (var x = x0; x <= x1; x++) Test(row + x, p, ref best, ref bestSegment, ref fraction);
+                    {
+                        for (var x = x0; x <= x1; x++)
+                            if (rest + Gap(p.X, x, _min.X) < best) Test(row + x, p, ref best, ref bestSegment, ref fraction);
+                    }
                     else
                     {
-                        if (cx - r == x0) Test(row + x0, p, ref best, ref bestSegment, ref fraction);
-                        if (cx + r == x1 && r > 0) Test(row + x1, p, ref best, ref bestSegment, ref fraction);
+                        if (cx - r == x0 && rest + Gap(p.X, x0, _min.X) < best) Test(row + x0, p, ref best, ref bestSegment, ref fraction);
+                        if (cx + r == x1 && r > 0 && rest + Gap(p.X, x1, _min.X) < best) Test(row + x1, p, ref best, ref bestSegment, ref fraction);
                     }
                 }
 
@@ -141,13 +140,13 @@ internal sealed class SegmentGrid
     private void Test(int cell, Vector3 p, ref float best, ref int bestSegment, ref float fraction)
     {
         var items = _items;
+        var segments = _segments;
         for (int i = _cellStart[cell], end = _cellStart[cell + 1]; i < end; i++)
         {
             var s = items[i];
-            var a = _start[s];
-            var d = _delta[s];
-            var t = Mathf.Clamp01(Vector3.Dot(p - a, d) * _invLengthSq[s]);
-            var distSq = Vector3.DistanceSquared(p, a + d * t);
+            ref readonly var seg = ref segments[s];
+            var t = Mathf.Clamp01(Vector3.Dot(p - seg.Start, seg.Delta) * seg.InvLengthSq);
+            var distSq = Vector3.DistanceSquared(p, seg.Start + seg.Delta * t);
             if (distSq < best || (distSq == best && s < bestSegment))
             {
                 best = distSq;
@@ -155,6 +154,14 @@ internal sealed class SegmentGrid
                 fraction = t;
             }
         }
+    }
+
+    // Squared distance along one axis from v to the cell with index i (0 inside it).
+    private float Gap(float v, int i, float min)
+    {
+        var lo = min + i * _cell;
+        var d = v < lo ? lo - v : v - (lo + _cell);
+        return d > 0f ? d * d : 0f;
     }
 
     private float Outside(float v, float min, int cells)
@@ -173,6 +180,8 @@ internal sealed class SegmentGrid
     }
 
     private static int Clamp(float f, int n) => f <= 0f ? 0 : f >= n ? n - 1 : System.Math.Min((int)f, n - 1);
+
+    private readonly record struct Segment(Vector3 Start, Vector3 Delta, float InvLengthSq);
 
     private static void Grow<T>(ref T[] array, int size)
     {
