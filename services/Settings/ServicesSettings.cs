@@ -38,7 +38,7 @@ public sealed class ServicesSettings
     // "section": null in the file must not leave a hole the services trip over.
     private void FillNullSections()
     {
-        foreach (var property in typeof(ServicesSettings).GetProperties())
+        foreach (var property in typeof(ServicesSettings).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
             if (property.CanWrite && property.PropertyType.IsClass && property.PropertyType != typeof(string)
                 && property.GetValue(this) == null)
                 property.SetValue(this, Activator.CreateInstance(property.PropertyType));
