@@ -14,6 +14,7 @@ public sealed partial class VertexPath
     private readonly Vector3[] _localPoints, _localTangents, _localNormals;
     private readonly Vector3[] _points, _tangents, _normals;
     private readonly float[] _cumulative;
+    private readonly IReadOnlyList<float> _cumulativeView;
     private readonly float[] _times;
     private readonly SegmentGrid _grid = new();
     private readonly Transform? _follow;
@@ -49,6 +50,8 @@ public sealed partial class VertexPath
         _tangents = new Vector3[n];
         _normals = new Vector3[n];
         _cumulative = new float[n + 1];
+        // The array holds one more entry (the closing length of a loop) than the vertices.
+        _cumulativeView = new ArraySegment<float>(_cumulative, 0, n);
         _times = new float[n];
         _follow = follow;
         Place(matrix);
@@ -74,7 +77,7 @@ public sealed partial class VertexPath
     public IReadOnlyList<float> times { get { Sync(); return _times; } }
 
     /// <summary>World distance along the path at each vertex.</summary>
-    public IReadOnlyList<float> cumulativeLengthAtEachVertex { get { Sync(); return new ArraySegment<float>(_cumulative, 0, NumPoints); } }
+    public IReadOnlyList<float> cumulativeLengthAtEachVertex { get { Sync(); return _cumulativeView; } }
 
     public Vector3 GetPoint(int index) { Sync(); return _points[index]; }
     public Vector3 GetTangent(int index) { Sync(); return _tangents[index]; }
