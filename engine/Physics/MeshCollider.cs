@@ -1,0 +1,50 @@
+namespace Engine;
+
+/// <summary>
+/// A collider made of triangles in the object's local space. A convex one stands in for its mesh with the
+/// oriented box of its vertices (what loose shell halves and similar props need); otherwise every triangle counts.
+/// Two triangle meshes never touch each other.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private TriangleTree? _tree;
+    private Aabb _vertexBounds;
+
+    public bool convex { get; set; }
+    public int triangleCount => _tree?.TriangleCount ?? 0;
+
+    internal TriangleTree? Tree => _tree;
+
+    /// <summary>Sets the triangles (three indices per triangle) from any mesh source.</summary>
+    public void SetTriangles(Vector3[] vertices, int[] indices)
+    {
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices must come in threes.", nameof(indices));
+        for (var i = 0; i < indices.Length; i++)
+            if ((uint)indices[i] >= (uint)vertices.Length)
+                throw new ArgumentOutOfRangeException(nameof(indices), $"Index {indices[i]} has no vertex.");
+        _vertexBounds = vertices.Length == 0 ? default : new Aabb(vertices[0], vertices[0]);
+        for (var i = 1; i < vertices.Length; i++) _vertexBounds.Encapsulate(vertices[i]);
+        _tree = new TriangleTree((Vector3[])vertices.Clone(), (int[])indices.Clone());
+    }
+
+    internal override void BuildShape(out WorldShape shape)
+    {
+        if (convex || _tree == null || _tree.TriangleCount == 0)
+        {
+            var s = transform.lossyScale;
+            shape = WorldShape.Box(transform.TransformPoint(_vertexBounds.Center), transform.rotation,
+                Vector3.Abs(_vertexBounds.Extents * s));
+            return;
+        }
+        var toWorld = transform.localToWorldMatrix;
+        shape = new WorldShape
+        {
+            Kind = ShapeKind.Mesh,
+            Center = transform.TransformPoint(_vertexBounds.Center),
+            Mesh = this,
+            ToWorld = toWorld,
+            ToLocal = transform.worldToLocalMatrix,
+            Bounds = _tree.Bounds.Transformed(toWorld),
+        };
+    }
+}
