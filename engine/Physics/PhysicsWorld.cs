@@ -109,6 +109,7 @@ internal static class PhysicsWorld
             ref var p = ref _proxies[_count];
             p.Collider = c;
             p.Body = c.attachedRigidbody;
+            if (p.Body is { IsDestroyPending: true }) p.Body = null;
             p.Flags = ProxyFlags.None;
             if (c.isTrigger) p.Flags |= ProxyFlags.Trigger;
             if (p.Body != null)
