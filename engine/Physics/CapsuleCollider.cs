@@ -11,19 +11,19 @@ public sealed class CapsuleCollider : Collider
     public float height { get; set; } = 2f;
     public int direction { get; set; } = 1;
 
-    internal override void BuildShape(out WorldShape shape)
+    internal override void BuildShape(ref WorldShape shape)
     {
-        var s = transform.lossyScale;
+        var m = transform.localToWorldMatrix;
+        Basis(m, out var x, out var y, out var z, out var s);
         var (along, acrossA, acrossB, axis) = direction switch
         {
-            0 => (s.X, s.Y, s.Z, Vector3.UnitX),
-            2 => (s.Z, s.X, s.Y, Vector3.UnitZ),
-            _ => (s.Y, s.X, s.Z, Vector3.UnitY),
+            0 => (s.X, s.Y, s.Z, x),
+            2 => (s.Z, s.X, s.Y, z),
+            _ => (s.Y, s.X, s.Z, y),
         };
-        var r = radius * MaxAbs(acrossA, acrossB);
-        var halfSegment = MathF.Max(0f, height * MathF.Abs(along) * 0.5f - r);
-        var c = transform.TransformPoint(center);
-        var dir = Vector3.Transform(axis, transform.rotation) * halfSegment;
-        shape = WorldShape.Round(c - dir, c + dir, r);
+        var r = radius * MathF.Max(acrossA, acrossB);
+        var halfSegment = MathF.Max(0f, height * along * 0.5f - r);
+        var c = Vector3.Transform(center, m);
+        shape.SetRound(c - axis * halfSegment, c + axis * halfSegment, r);
     }
 }

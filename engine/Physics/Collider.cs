@@ -19,7 +19,8 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            BuildShape(out var shape);
+            var shape = new WorldShape();
+            BuildShape(ref shape);
             return (shape.Bounds.Center, shape.Bounds.Extents);
         }
     }
@@ -29,7 +30,26 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnDisable() => PhysicsWorld.RemoveCollider(this);
 
     /// <summary>Resolves the collider into world space, scale included.</summary>
-    internal abstract void BuildShape(out WorldShape shape);
+    internal abstract void BuildShape(ref WorldShape shape);
 
-    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+    /// <summary>The world axes of the transform (unit length) and its scale along each, read from its matrix.</summary>
+    internal static void Basis(in Matrix4x4 m, out Vector3 x, out Vector3 y, out Vector3 z, out Vector3 scale)
+    {
+        x = new Vector3(m.M11, m.M12, m.M13);
+        y = new Vector3(m.M21, m.M22, m.M23);
+        z = new Vector3(m.M31, m.M32, m.M33);
+        scale = new Vector3(x.Length(), y.Length(), z.Length());
+        x = scale.X > 1e-12f ? x / scale.X : Vector3.UnitX;
+        y = scale.Y > 1e-12f ? y / scale.Y : Vector3.UnitY;
+        z = scale.Z > 1e-12f ? z / scale.Z : Vector3.UnitZ;
+    }
+
+    /// <summary>The largest scale along the three axes of the matrix.</summary>
+    internal static float MaxScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
 }

@@ -33,7 +33,7 @@ internal sealed class CollisionSolver
 
     private static void Refresh(ref Proxy p)
     {
-        if (p.Is(ProxyFlags.Dynamic)) p.Collider.BuildShape(out p.Shape);
+        if (p.Is(ProxyFlags.Dynamic)) p.Collider.BuildShape(ref p.Shape);
     }
 
     private static void Resolve(ref Proxy a, ref Proxy b)

@@ -15,6 +15,10 @@ public sealed class MeshCollider : Collider
 
     internal TriangleTree? Tree => _tree;
 
+    // World matrices as of the last step that resolved this collider.
+    internal Matrix4x4 ToWorld;
+    internal Matrix4x4 ToLocal;
+
     /// <summary>Sets the triangles (three indices per triangle) from any mesh source.</summary>
     public void SetTriangles(Vector3[] vertices, int[] indices)
     {
@@ -27,24 +31,26 @@ public sealed class MeshCollider : Collider
         _tree = new TriangleTree((Vector3[])vertices.Clone(), (int[])indices.Clone());
     }
 
-    internal override void BuildShape(out WorldShape shape)
+    internal override void BuildShape(ref WorldShape shape)
     {
         if (convex || _tree == null || _tree.TriangleCount == 0)
         {
-            var s = transform.lossyScale;
-            shape = WorldShape.Box(transform.TransformPoint(_vertexBounds.Center), transform.rotation,
-                Vector3.Abs(_vertexBounds.Extents * s));
+            var m = transform.localToWorldMatrix;
+            Basis(m, out var x, out var y, out var z, out var scale);
+            shape.SetBox(Vector3.Transform(_vertexBounds.Center, m), x, y, z, _vertexBounds.Extents * scale);
             return;
         }
-        var toWorld = transform.localToWorldMatrix;
-        shape = new WorldShape
-        {
-            Kind = ShapeKind.Mesh,
-            Center = transform.TransformPoint(_vertexBounds.Center),
-            Mesh = this,
-            ToWorld = toWorld,
-            ToLocal = transform.worldToLocalMatrix,
-            Bounds = _tree.Bounds.Transformed(toWorld),
-        };
+        ToWorld = transform.localToWorldMatrix;
+        ToLocal = transform.worldToLocalMatrix;
+        shape.Kind = ShapeKind.Mesh;
+        shape.Center = Vector3.Transform(_vertexBounds.Center, ToWorld);
+        shape.Mesh = this;
+        shape.Bounds = _tree.Bounds.Transformed(ToWorld);
+    }
+
+    internal void MoveWorld(Vector3 delta)
+    {
+        ToWorld.Translation += delta;
+        Matrix4x4.Invert(ToWorld, out ToLocal);
     }
 }

@@ -50,10 +50,10 @@ internal static class PhysicsWorld
         _count = 0;
     }
 
-    public static void AddCollider(Collider c) => Add(Colliders, c, ref c.Slot);
-    public static void RemoveCollider(Collider c) => Remove(Colliders, c, ref c.Slot, static (x, s) => x.Slot = s);
-    public static void AddBody(Rigidbody b) => Add(Bodies, b, ref b.Slot);
-    public static void RemoveBody(Rigidbody b) => Remove(Bodies, b, ref b.Slot, static (x, s) => x.Slot = s);
+    internal static void AddCollider(Collider c) => Add(Colliders, c, ref c.Slot);
+    internal static void RemoveCollider(Collider c) => Remove(Colliders, c, ref c.Slot, static (x, s) => x.Slot = s);
+    internal static void AddBody(Rigidbody b) => Add(Bodies, b, ref b.Slot);
+    internal static void RemoveBody(Rigidbody b) => Remove(Bodies, b, ref b.Slot, static (x, s) => x.Slot = s);
 
     private static void Add<T>(List<T> list, T item, ref int slot) where T : class
     {
@@ -122,7 +122,7 @@ internal static class PhysicsWorld
                 p.Flags |= ProxyFlags.Listens;
                 anyHeardBody |= p.Body != null;
             }
-            c.BuildShape(out p.Shape);
+            c.BuildShape(ref p.Shape);
             _bounds[_count] = p.Shape.Bounds;
             _count++;
         }

@@ -6,10 +6,10 @@ public sealed class SphereCollider : Collider
     public Vector3 center { get; set; }
     public float radius { get; set; } = 0.5f;
 
-    internal override void BuildShape(out WorldShape shape)
+    internal override void BuildShape(ref WorldShape shape)
     {
-        var s = transform.lossyScale;
-        var c = transform.TransformPoint(center);
-        shape = WorldShape.Round(c, c, radius * MaxAbs(s.X, MaxAbs(s.Y, s.Z)));
+        var m = transform.localToWorldMatrix;
+        var c = Vector3.Transform(center, m);
+        shape.SetRound(c, c, radius * MaxScale(m));
     }
 }

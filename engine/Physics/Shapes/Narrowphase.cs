@@ -38,16 +38,17 @@ internal static class Narrowphase
     public static List<int> TrianglesNear(in WorldShape shape, in WorldShape mesh)
     {
         Triangles.Clear();
-        mesh.Mesh!.Tree!.Query(shape.Bounds.Transformed(mesh.ToLocal), Triangles);
+        mesh.Mesh!.Tree!.Query(shape.Bounds.Transformed(mesh.Mesh.ToLocal), Triangles);
         return Triangles;
     }
 
     public static void WorldTriangle(in WorldShape mesh, int t, out Vector3 a, out Vector3 b, out Vector3 c)
     {
-        mesh.Mesh!.Tree!.GetTriangle(t, out a, out b, out c);
-        a = Vector3.Transform(a, mesh.ToWorld);
-        b = Vector3.Transform(b, mesh.ToWorld);
-        c = Vector3.Transform(c, mesh.ToWorld);
+        var m = mesh.Mesh!;
+        m.Tree!.GetTriangle(t, out a, out b, out c);
+        a = Vector3.Transform(a, m.ToWorld);
+        b = Vector3.Transform(b, m.ToWorld);
+        c = Vector3.Transform(c, m.ToWorld);
     }
 
     private static bool TouchesMesh(in WorldShape shape, in WorldShape mesh)

@@ -11,7 +11,7 @@ internal enum ShapeKind : byte
 /// <summary>
 /// A collider resolved to world space for one step. Spheres and capsules are "round": a segment P0-P1 with a
 /// radius (P0 = P1 for a sphere). Boxes are oriented: centre, three unit axes and half sizes. Triangle meshes keep
-/// their matrices and are read triangle by triangle.
+/// their matrices on the collider and are read triangle by triangle.
 /// </summary>
 internal struct WorldShape
 {
@@ -25,8 +25,6 @@ internal struct WorldShape
     public Vector3 AxisZ;
     public Vector3 Half;
     public MeshCollider? Mesh;
-    public Matrix4x4 ToWorld;
-    public Matrix4x4 ToLocal;
     public Aabb Bounds;
 
     public readonly bool IsRound => Kind <= ShapeKind.Capsule;
@@ -38,43 +36,35 @@ internal struct WorldShape
         P1 += d;
         Bounds.Min += d;
         Bounds.Max += d;
-        if (Kind != ShapeKind.Mesh) return;
-        ToWorld.Translation += d;
-        Matrix4x4.Invert(ToWorld, out ToLocal);
+        Mesh?.MoveWorld(d);
     }
 
-    public static WorldShape Round(Vector3 p0, Vector3 p1, float radius)
+    // Shapes are rebuilt in place every step: fields a kind does not use keep stale values and are never read.
+    public void SetRound(Vector3 p0, Vector3 p1, float radius)
     {
         var r = new Vector3(radius);
-        return new WorldShape
-        {
-            Kind = p0 == p1 ? ShapeKind.Sphere : ShapeKind.Capsule,
-            Center = (p0 + p1) * 0.5f,
-            P0 = p0,
-            P1 = p1,
-            Radius = radius,
-            Bounds = new Aabb(Vector3.Min(p0, p1) - r, Vector3.Max(p0, p1) + r),
-        };
+        Kind = p0 == p1 ? ShapeKind.Sphere : ShapeKind.Capsule;
+        Center = (p0 + p1) * 0.5f;
+        P0 = p0;
+        P1 = p1;
+        Radius = radius;
+        Mesh = null;
+        Bounds = new Aabb(Vector3.Min(p0, p1) - r, Vector3.Max(p0, p1) + r);
     }
 
-    public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 half)
+    public void SetBox(Vector3 center, Vector3 ax, Vector3 ay, Vector3 az, Vector3 half)
     {
-        var ax = Vector3.Transform(Vector3.UnitX, rotation);
-        var ay = Vector3.Transform(Vector3.UnitY, rotation);
-        var az = Vector3.Transform(Vector3.UnitZ, rotation);
         var e = Vector3.Abs(ax) * half.X + Vector3.Abs(ay) * half.Y + Vector3.Abs(az) * half.Z;
-        return new WorldShape
-        {
-            Kind = ShapeKind.Box,
-            Center = center,
-            P0 = center,
-            P1 = center,
-            AxisX = ax,
-            AxisY = ay,
-            AxisZ = az,
-            Half = half,
-            Bounds = Aabb.FromCenter(center, e),
-        };
+        Kind = ShapeKind.Box;
+        Center = center;
+        P0 = center;
+        P1 = center;
+        AxisX = ax;
+        AxisY = ay;
+        AxisZ = az;
+        Half = half;
+        Mesh = null;
+        Bounds = Aabb.FromCenter(center, e);
     }
 
     public readonly Vector3 Axis(int i) => i == 0 ? AxisX : i == 1 ? AxisY : AxisZ;
