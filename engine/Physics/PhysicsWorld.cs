@@ -108,8 +108,7 @@ internal static class PhysicsWorld
             if (c.IsDestroyPending || !c.isActiveAndEnabled) continue;
             ref var p = ref _proxies[_count];
             p.Collider = c;
-            p.Body = c.attachedRigidbody;
-            if (p.Body is { IsDestroyPending: true }) p.Body = null;
+            var listens = TriggerDispatch.Listens(c, out p.Body);
             p.Flags = ProxyFlags.None;
             if (c.isTrigger) p.Flags |= ProxyFlags.Trigger;
             if (p.Body != null)
@@ -117,7 +116,7 @@ internal static class PhysicsWorld
                 p.Flags |= ProxyFlags.HasBody;
                 if (p.Body.Simulated) p.Flags |= ProxyFlags.Dynamic;
             }
-            if (TriggerDispatch.Listens(c.gameObject, p.Body))
+            if (listens)
             {
                 p.Flags |= ProxyFlags.Listens;
                 anyHeardBody |= p.Body != null;

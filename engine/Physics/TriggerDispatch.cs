@@ -13,9 +13,33 @@ internal static class TriggerDispatch
         if (body != null && body.gameObject != go) SendTo(body.gameObject, other, kind);
     }
 
-    /// <summary>Whether any behaviour would hear a contact of this collider.</summary>
-    public static bool Listens(GameObject go, Rigidbody? body)
-        => HasListener(go) || (body != null && body.gameObject != go && HasListener(body.gameObject));
+    /// <summary>
+    /// Finds the collider's body (on its object or the nearest parent; one being destroyed no longer counts) and
+    /// whether any behaviour would hear its contacts, in one walk over the object's components.
+    /// </summary>
+    public static bool Listens(Collider collider, out Rigidbody? body)
+    {
+        var go = collider.gameObject;
+        var components = go.Components;
+        var listens = false;
+        body = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Rigidbody rb) { if (!rb.IsDestroyPending) body ??= rb; }
+            else if (c is Behaviour { Info.HasTriggers: true } b && b.enabled) listens = true;
+        }
+        if (body != null) return listens;
+        for (var t = go.transform.parent; t != null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<Rigidbody>();
+            if (found == null) continue;
+            if (found.IsDestroyPending) return listens;
+            body = found;
+            return listens || HasListener(t.gameObject);
+        }
+        return listens;
+    }
 
     private static bool HasListener(GameObject go)
     {
