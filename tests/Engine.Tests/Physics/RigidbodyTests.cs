@@ -28,7 +28,7 @@ public class RigidbodyTests
         body.freezeRotation = frozen;
         body.mass = 2f;
 
-        body.AddForceAtPosition(new Vector3(0, 0, 10), body.position() + offset, ForceMode.Impulse);
+        body.AddForceAtPosition(new Vector3(0, 0, 10), body.transform.position + offset, ForceMode.Impulse);
         host.Step();
         var noseAfterOneStep = body.transform.forward;
         host.StepSeconds(1f - host.StepSize);
@@ -151,9 +151,4 @@ public class RigidbodyTests
         mesh.SetTriangles([new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, -0.5f, 0.5f)], [0, 1, 2]);
         return mesh;
     }
-}
-
-internal static class RigidbodyTestExtensions
-{
-    public static Vector3 position(this Rigidbody body) => body.transform.position;
 }
