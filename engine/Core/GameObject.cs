@@ -5,6 +5,7 @@ public sealed class GameObject : Object
 {
     private readonly List<Component> _components = new(2);
     private bool _activeSelf = true;
+    internal int RootSlot = -1;
 
     public Transform transform { get; }
     public string tag { get; set; } = "Untagged";
