@@ -9,6 +9,7 @@ namespace Services.Analytics;
 /// </summary>
 public sealed class AnalyticsJournal
 {
+    private static readonly UTF8Encoding NoBom = new(false);
     private readonly List<AnalyticsRecord> _records = new();
 
     public AnalyticsJournal(string fileName)
@@ -31,7 +32,7 @@ public sealed class AnalyticsJournal
         try
         {
             Directory.CreateDirectory(DataFolder.AnalyticsPath);
-            File.AppendAllText(FilePath, ToJson(record) + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, ToJson(record) + "\n", NoBom);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

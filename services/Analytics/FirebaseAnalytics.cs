@@ -1,3 +1,4 @@
+using Services.Settings;
 namespace Services.Analytics;
 
 /// <summary>The simulated Firebase Analytics client: every logged event goes to analytics/firebase.jsonl.</summary>
@@ -9,10 +10,10 @@ public static class FirebaseAnalytics
 
     public static AnalyticsJournal Journal { get; } = new("firebase.jsonl");
 
-    /// <summary>The client's settings; tests set their own, otherwise the defaults.</summary>
+    /// <summary>The client's section of services.json, unless a test sets its own.</summary>
     public static AnalyticsSettings Settings
     {
-        get => _settings ??= new AnalyticsSettings();
+        get => _settings ?? ServicesSettings.Current.Analytics;
         set => _settings = value;
     }
 

@@ -1,3 +1,4 @@
+using Services.Settings;
 using System.Text.Json;
 using Services.Analytics;
 
@@ -29,7 +30,7 @@ public static class AppsFlyerClient
 
     public static AppsFlyerSettings Settings
     {
-        get => _settings ??= new AppsFlyerSettings();
+        get => _settings ?? ServicesSettings.Current.AppsFlyer;
         set => _settings = value;
     }
 

@@ -1,3 +1,4 @@
+using Services.Settings;
 using Services.Analytics;
 
 namespace Services.Facebook;
@@ -28,7 +29,7 @@ public static class FacebookClient
 
     public static FacebookSettings Settings
     {
-        get => _settings ??= new FacebookSettings();
+        get => _settings ?? ServicesSettings.Current.Facebook;
         set => _settings = value;
     }
 

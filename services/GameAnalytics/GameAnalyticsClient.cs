@@ -1,3 +1,4 @@
+using Services.Settings;
 using Services.Analytics;
 
 namespace Services.GameAnalytics;
@@ -16,7 +17,7 @@ public static class GameAnalyticsClient
 
     public static GameAnalyticsSettings Settings
     {
-        get => _settings ??= new GameAnalyticsSettings();
+        get => _settings ?? ServicesSettings.Current.GameAnalytics;
         set => _settings = value;
     }
 

@@ -1,3 +1,4 @@
+using Services.Settings;
 namespace Services.IronSource;
 
 /// <summary>
@@ -33,7 +34,7 @@ public static partial class IronSourceClient
 
     public static AdsSettings Settings
     {
-        get => _settings ??= new AdsSettings();
+        get => _settings ?? ServicesSettings.Current.Ads;
         set => _settings = value;
     }
 

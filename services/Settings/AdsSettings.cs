@@ -1,4 +1,4 @@
-namespace Services;
+namespace Services.Settings;
 
 /// <summary>
 /// The "ads" section of services.json: the ad configuration's keys and how the simulated mediation

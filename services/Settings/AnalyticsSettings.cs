@@ -1,4 +1,4 @@
-namespace Services;
+namespace Services.Settings;
 
 /// <summary>The "analytics" section of services.json: the Firebase Analytics client.</summary>
 public sealed class AnalyticsSettings

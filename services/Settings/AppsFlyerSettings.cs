@@ -1,4 +1,4 @@
-namespace Services;
+namespace Services.Settings;
 
 /// <summary>
 /// The "appsFlyer" section of services.json: the attribution account (filled into the attribution

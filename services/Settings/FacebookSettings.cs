@@ -1,4 +1,4 @@
-namespace Services;
+namespace Services.Settings;
 
 /// <summary>The "facebook" section of services.json.</summary>
 public sealed class FacebookSettings
