@@ -40,6 +40,7 @@ public sealed class GameObject : Object
         if (IsDestroyPending) throw new InvalidOperationException($"'{name}' is destroyed; no component can be added.");
         component.Attach(this);
         _components.Add(component);
+        component.Attached();
         if (component is Behaviour b && activeInHierarchy) Lifecycle.Wake(b);
         return component;
     }
