@@ -12,6 +12,11 @@ public sealed class ServicesSettings
     public FirebaseSettings Firebase { get; set; } = new();
     public RemoteConfigSettings RemoteConfig { get; set; } = new();
     public ConsentSettings Consent { get; set; } = new();
+    public AnalyticsSettings Analytics { get; set; } = new();
+    public FacebookSettings Facebook { get; set; } = new();
+    public AppsFlyerSettings AppsFlyer { get; set; } = new();
+    public GameAnalyticsSettings GameAnalytics { get; set; } = new();
+    public AdsSettings Ads { get; set; } = new();
 
     /// <summary>The folder that relative file names in the settings are resolved against.</summary>
     [JsonIgnore] public string BaseFolder { get; set; } = "";
