@@ -29,6 +29,9 @@ internal abstract class Playable
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
     internal float FullDuration => EffectiveLoops < 0 ? float.PositiveInfinity : Delay + Duration * EffectiveLoops;
 
+    // Frame times summed in floats fall a hair short of round durations; a tween of one second ends on frame 60.
+    private const float EndTolerance = 1e-5f;
+
     internal bool IsForward(int loop) => LoopType != LoopType.Yoyo || (loop & 1) == 0;
 
     /// <summary>Reads start values and readies the playable when its delay is over.</summary>
@@ -62,7 +65,7 @@ internal abstract class Playable
         var loops = EffectiveLoops;
         int loop;
         float pos;
-        var done = loops >= 0 && t >= Duration * loops;
+        var done = loops >= 0 && t >= Duration * loops - EndTolerance;
         if (done)
         {
             loop = System.Math.Max(loops - 1, 0);
