@@ -30,7 +30,7 @@ internal abstract class Playable
     internal float FullDuration => EffectiveLoops < 0 ? float.PositiveInfinity : Delay + Duration * EffectiveLoops;
 
     // Frame times summed in floats fall a hair short of round durations; a tween of one second ends on frame 60.
-    private const float EndTolerance = 1e-5f;
+    internal const float EndTolerance = 1e-5f;
 
     internal bool IsForward(int loop) => LoopType != LoopType.Yoyo || (loop & 1) == 0;
 

@@ -95,7 +95,10 @@ internal sealed class SequenceCore : Playable
     {
         if (e.Item == null)
         {
-            var crossed = to >= from ? from < e.Start && e.Start <= to : to <= e.Start && e.Start < from;
+            // Shifted by the tolerance towards the sweep, so a callback at 1 s fires on frame 60, and once at a turn.
+            bool crossed;
+            if (to >= from) { var at = e.Start - EndTolerance; crossed = from < at && at <= to; }
+            else { var at = e.Start + EndTolerance; crossed = to <= at && at < from; }
             if (crossed && !silent) e.Callback!();
             return !Ended;
         }
