@@ -6,6 +6,7 @@ public static class Program
     private static readonly IBenchmark[] All =
     [
         new FrameCostBenchmark(),
+        new TweenBenchmark(),
     ];
 
     public static int Main(string[] args)

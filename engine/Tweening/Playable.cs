@@ -15,6 +15,10 @@ internal abstract class Playable
     internal bool Unscaled;
     internal SequenceCore? Owner;
     internal object? Target;
+
+    // The engine objects whose destruction ends the playable: its target and, for tweens, the transform written.
+    // Kept typed so the per-frame check needs no type test.
+    internal Object? WatchedTarget, WatchedSubject;
     internal object? Id;
     internal float Delay;
     internal float Duration;
@@ -41,9 +45,15 @@ internal abstract class Playable
     internal abstract void Apply(float pos, int loop, bool silent);
 
     /// <summary>Whether the objects this playable writes to are gone.</summary>
-    internal virtual bool TargetGone => IsGone(Target);
+    internal bool TargetGone => Gone(WatchedTarget) || Gone(WatchedSubject);
 
-    internal static bool IsGone(object? target) => target is Object o && (o.IsDestroyPending || o.IsDestroyed);
+    private static bool Gone(Object? o) => o != null && (o.IsDestroyPending || o.IsDestroyed);
+
+    internal void SetTarget(object? target)
+    {
+        Target = target;
+        WatchedTarget = target as Object;
+    }
 
     /// <summary>Moves to <paramref name="elapsed"/> seconds since creation (delay included); true at the end of the last loop.</summary>
     internal bool Goto(float elapsed, bool silent)
@@ -107,6 +117,7 @@ internal abstract class Playable
         if (Ended) return;
         Ended = true;
         Version++;
+        TweenRunner.NeedsCompact = true;
         EndChildren();
         if (completed) OnComplete?.Invoke();
         OnKill?.Invoke();
@@ -118,6 +129,7 @@ internal abstract class Playable
         if (Ended) return;
         Ended = true;
         Version++;
+        TweenRunner.NeedsCompact = true;
         EndChildren();
     }
 
@@ -129,6 +141,7 @@ internal abstract class Playable
         InUse = Ended = Started = CompleteFired = Paused = Unscaled = false;
         Owner = null;
         Target = Id = null;
+        WatchedTarget = WatchedSubject = null;
         Delay = Duration = Elapsed = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;

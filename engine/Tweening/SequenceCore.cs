@@ -25,6 +25,7 @@ internal sealed class SequenceCore : Playable
     internal void Add(Playable item, float start)
     {
         item.Owner = this;
+        TweenRunner.NeedsCompact = true;
         item.Elapsed = 0f;
         var end = start + item.FullDuration;
         _entries.Add(new Entry { Item = item, Start = start, End = end });

@@ -57,7 +57,8 @@ public static class TransformTweens
         ArgumentNullException.ThrowIfNull(t);
         var core = TweenRunner.NewTween(property, kind, duration);
         core.Transform = t;
-        core.Target = t;
+        core.WatchedSubject = t;
+        core.SetTarget(t);
         core.EndValue = end;
         return new Tween(core);
     }

@@ -34,7 +34,7 @@ public static class TweenControl
     /// <summary>The object <see cref="Tweens.Kill"/> finds it by; a destroyed target ends the tween quietly.</summary>
     public static T SetTarget<T>(this T handle, object target) where T : struct, ITweenHandle
     {
-        if (handle.Live is { } p) p.Target = target;
+        if (handle.Live is { } p) p.SetTarget(target);
         return handle;
     }
 

@@ -21,8 +21,6 @@ internal sealed class TweenCore : Playable
     internal float Elasticity;
     internal uint Seed;
 
-    internal override bool TargetGone => IsGone(Target) || (Transform != null && IsGone(Transform));
-
     protected override void Begin()
     {
         if (!HasFrom) StartValue = TweenChannels.Read(this);

@@ -15,6 +15,9 @@ internal static class TweenRunner
     internal static Ease DefaultEase = Ease.OutQuad;
     private static uint _seed;
 
+    /// <summary>Set when a playable ended or moved into a sequence, so the running list needs tidying.</summary>
+    internal static bool NeedsCompact;
+
     static TweenRunner()
     {
         EngineLoop.TweenStage.Add(Step);
@@ -29,6 +32,7 @@ internal static class TweenRunner
         Pool = new TweenPool();
         DefaultEase = Ease.OutQuad;
         _seed = 0;
+        NeedsCompact = false;
     }
 
     internal static int Count => _count;
@@ -86,7 +90,7 @@ internal static class TweenRunner
                 Debug.LogError($"Tween stopped after {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
             }
         }
-        Compact();
+        if (NeedsCompact) Compact();
     }
 
     private static void Advance(Playable p, float dt)
@@ -104,6 +108,7 @@ internal static class TweenRunner
     // Keeps creation order; entries that moved into a sequence are dropped without being returned.
     private static void Compact()
     {
+        NeedsCompact = false;
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {

@@ -76,6 +76,22 @@ public class SequenceTests
     }
 
     [Fact]
+    public void AYoyoSequenceFiresEachCallbackOncePerCrossing()
+    {
+        using var host = new EngineTestHost();
+        var events = new List<string>();
+        Tweens.Sequence()
+            .AppendCallback(() => events.Add("start"))
+            .AppendInterval(1f)
+            .AppendCallback(() => events.Add("end"))
+            .SetLoops(2, LoopType.Yoyo);
+
+        host.StepSeconds(2.5f);
+
+        Assert.Equal(["start", "end", "start"], events);
+    }
+
+    [Fact]
     public void ASequenceWaitsForItsDelayAndRunsOnUnscaledTime()
     {
         using var host = new EngineTestHost();
