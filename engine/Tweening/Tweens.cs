@@ -76,7 +76,9 @@ public static class Tweens
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
         var killed = 0;
-        for (var i = 0; i < TweenRunner.Count; i++)
+        // Tweens that callbacks start while this runs are left alone.
+        var count = TweenRunner.Count;
+        for (var i = 0; i < count; i++)
         {
             var p = TweenRunner.At(i);
             if (p.Ended || !p.InUse || p.Owner != null) continue;
@@ -89,7 +91,8 @@ public static class Tweens
     /// <summary>Stops every running tween and sequence.</summary>
     public static void KillAll(bool complete = false)
     {
-        for (var i = 0; i < TweenRunner.Count; i++)
+        var count = TweenRunner.Count;
+        for (var i = 0; i < count; i++)
         {
             var p = TweenRunner.At(i);
             if (!p.Ended && p.InUse && p.Owner == null) Stop(p, complete);

@@ -76,6 +76,22 @@ public class SequenceTests
     }
 
     [Fact]
+    public void ALongFrameBackAcrossTwoLegsOfOnePropertyLandsOnTheEarlierLeg()
+    {
+        using var host = new EngineTestHost(stepSize: 1.75f);
+        var gate = new GameObject("Gate").transform;
+        Tweens.Sequence()
+            .Append(gate.TweenLocalPositionX(4f, 1f).SetEase(Ease.Linear))
+            .Append(gate.TweenLocalPositionX(8f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+
+        host.Step();
+        Assert.Equal(7f, gate.localPosition.X, 3);
+        host.Step();
+        Assert.Equal(2f, gate.localPosition.X, 3);
+    }
+
+    [Fact]
     public void AYoyoSequenceFiresEachCallbackOncePerCrossing()
     {
         using var host = new EngineTestHost();
