@@ -24,7 +24,8 @@ internal abstract class Playable
     internal float Duration;
     internal int Loops = 1;
     internal LoopType LoopType;
-    internal float Elapsed;
+    // Double, because a float summing frame times drifts by a visible fraction of a loop within an hour.
+    internal double Elapsed;
     internal Action? OnStart, OnUpdate, OnComplete, OnKill;
 
     /// <summary>Loops that count: an endless playable inside a sequence plays once.</summary>
@@ -56,7 +57,7 @@ internal abstract class Playable
     }
 
     /// <summary>Moves to <paramref name="elapsed"/> seconds since creation (delay included); true at the end of the last loop.</summary>
-    internal bool Goto(float elapsed, bool silent)
+    internal bool Goto(double elapsed, bool silent)
     {
         Elapsed = elapsed;
         if (elapsed < Delay)
@@ -75,7 +76,7 @@ internal abstract class Playable
         var loops = EffectiveLoops;
         int loop;
         float pos;
-        var done = loops >= 0 && t >= Duration * loops - EndTolerance;
+        var done = loops >= 0 && t >= (double)Duration * loops - EndTolerance;
         if (done)
         {
             loop = System.Math.Max(loops - 1, 0);
@@ -90,7 +91,7 @@ internal abstract class Playable
         else
         {
             loop = (int)(t / Duration);
-            pos = t - loop * Duration;
+            pos = (float)(t - (double)loop * Duration);
             if (!IsForward(loop)) pos = Duration - pos;
         }
         Apply(pos, loop, silent);
@@ -107,7 +108,7 @@ internal abstract class Playable
             return;
         }
         if (!Started) Goto(Delay, silent);
-        var current = Duration > 0f ? (int)(MathF.Max(Elapsed - Delay, 0f) / Duration) : 0;
+        var current = Duration > 0f ? (int)(System.Math.Max(Elapsed - Delay, 0.0) / Duration) : 0;
         Apply(Duration, IsForward(current) ? current : current + 1, silent);
     }
 
@@ -142,7 +143,8 @@ internal abstract class Playable
         Owner = null;
         Target = Id = null;
         WatchedTarget = WatchedSubject = null;
-        Delay = Duration = Elapsed = 0f;
+        Delay = Duration = 0f;
+        Elapsed = 0;
         Loops = 1;
         LoopType = LoopType.Restart;
         OnStart = OnUpdate = OnComplete = OnKill = null;

@@ -26,7 +26,7 @@ internal sealed class SequenceCore : Playable
     {
         item.Owner = this;
         TweenRunner.NeedsCompact = true;
-        item.Elapsed = 0f;
+        item.Elapsed = 0;
         var end = start + item.FullDuration;
         _entries.Add(new Entry { Item = item, Start = start, End = end });
         _lastStart = start;

@@ -27,6 +27,18 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void AnEndlessYoyoKeepsItsPhaseOverHours()
+    {
+        using var host = new EngineTestHost(stepSize: 0.1f);
+        var hand = new GameObject("Hand").transform;
+        hand.TweenLocalPositionX(10f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+
+        host.Step(36_005);
+
+        Assert.Equal(5f, hand.localPosition.X, 1);
+    }
+
+    [Fact]
     public void ARestartLoopJumpsBackToTheStart()
     {
         using var host = new EngineTestHost();
