@@ -8,7 +8,7 @@ public class SessionTests
     [Fact]
     public void SessionCountAndTimeCarryOverTwoRunsOfTheSameDataFolder()
     {
-        // The first run is disposed only at the end: disposing a test host removes its data folder.
+        // Both runs share a folder the test owns, as two processes on one data folder would.
         var folder = Path.Combine(Path.GetTempPath(), "sg-session-" + Guid.NewGuid().ToString("N"));
         var first = new SdkWorld(dataFolder: folder);
         try
@@ -33,6 +33,7 @@ public class SessionTests
         finally
         {
             first.Dispose();
+            Directory.Delete(folder, true);
         }
     }
 
