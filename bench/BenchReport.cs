@@ -16,8 +16,9 @@ public sealed class BenchReport
         for (var i = 0; i < warmup; i++) body();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var sw = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         for (var i = 0; i < iterations; i++) body();
         sw.Stop();
         var after = GC.GetAllocatedBytesForCurrentThread();

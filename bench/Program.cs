@@ -6,6 +6,8 @@ public static class Program
     private static readonly IBenchmark[] All =
     [
         new FrameCostBenchmark(),
+        new PhysicsBenchmark(),
+        new PathBenchmark(),
     ];
 
     public static int Main(string[] args)

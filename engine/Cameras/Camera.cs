@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>The view the renderer draws from; the main camera takes the live virtual camera's pose.</summary>
 public sealed class Camera : Behaviour
 {
-    private static Camera? _main;
+    // Enabled cameras in the order they were enabled, so finding the main one neither searches the scenes nor allocates.
+    private static readonly List<Camera> Enabled = new();
 
-    static Camera() => Statics.Register(() => _main = null);
+    static Camera() => Statics.Register(Enabled.Clear);
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
@@ -13,19 +14,27 @@ public sealed class Camera : Behaviour
     public float farClipPlane { get; set; } = 500f;
     public Color backgroundColor { get; set; } = new(0.05f, 0.25f, 0.4f);
 
-    /// <summary>The first enabled camera tagged "MainCamera", else any enabled camera.</summary>
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main
     {
         get
         {
-            if (_main != null && !_main.IsDestroyed && _main.isActiveAndEnabled) return _main;
-            _main = null;
-            foreach (var cam in Object.FindObjectsOfType<Camera>())
+            Camera? any = null;
+            for (var i = 0; i < Enabled.Count; i++)
             {
-                if (cam.CompareTag("MainCamera")) return _main = cam;
-                _main ??= cam;
+                var cam = Enabled[i];
+                if (!cam.isActiveAndEnabled) continue;
+                if (cam.CompareTag("MainCamera")) return cam;
+                any ??= cam;
             }
-            return _main;
+            return any;
         }
     }
+
+    protected internal override void OnEnable()
+    {
+        if (!Enabled.Contains(this)) Enabled.Add(this);
+    }
+
+    protected internal override void OnDisable() => Enabled.Remove(this);
 }

@@ -27,6 +27,9 @@ public abstract class Component : Object
     /// <summary>Called by the engine when the owner's active-in-hierarchy state changes.</summary>
     internal virtual void HierarchyActiveChanged(bool active) { }
 
+    /// <summary>Called once, right after the component joined its game object.</summary>
+    internal virtual void Attached() { }
+
     /// <summary>Called once when the component is finally removed.</summary>
     internal virtual void Removed() { }
 }

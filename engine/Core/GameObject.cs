@@ -5,6 +5,7 @@ public sealed class GameObject : Object
 {
     private readonly List<Component> _components = new(2);
     private bool _activeSelf = true;
+    internal int RootSlot = -1;
 
     public Transform transform { get; }
     public string tag { get; set; } = "Untagged";
@@ -39,6 +40,7 @@ public sealed class GameObject : Object
         if (IsDestroyPending) throw new InvalidOperationException($"'{name}' is destroyed; no component can be added.");
         component.Attach(this);
         _components.Add(component);
+        component.Attached();
         if (component is Behaviour b && activeInHierarchy) Lifecycle.Wake(b);
         return component;
     }
@@ -131,47 +133,29 @@ public sealed class GameObject : Object
     }
 
     /// <summary>The first active object with this name in the loaded scenes, searched depth first.</summary>
-    public static GameObject? Find(string name)
+    public static GameObject? Find(string name) => FindFirst(go => go.name == name);
+
+    /// <summary>The first active object with this tag in the loaded scenes, searched depth first.</summary>
+    public static GameObject? FindWithTag(string tag) => FindFirst(go => go.tag == tag);
+
+    private static GameObject? FindFirst(Func<GameObject, bool> match)
     {
         foreach (var scene in SceneManager.AllScenes())
             foreach (var root in scene.RootsSnapshot())
             {
-                var found = FindIn(root, name);
+                var found = FindIn(root, match);
                 if (found != null) return found;
             }
         return null;
     }
 
-    private static GameObject? FindIn(GameObject go, string name)
+    private static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
     {
         if (!go.activeInHierarchy || go.IsDestroyPending) return null;
-        if (go.name == name) return go;
+        if (match(go)) return go;
         for (var i = 0; i < go.transform.childCount; i++)
         {
-            var found = FindIn(go.transform.GetChild(i).gameObject, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    public static GameObject? FindWithTag(string tag)
-    {
-        foreach (var scene in SceneManager.AllScenes())
-            foreach (var root in scene.RootsSnapshot())
-            {
-                var found = FindTagIn(root, tag);
-                if (found != null) return found;
-            }
-        return null;
-    }
-
-    private static GameObject? FindTagIn(GameObject go, string tag)
-    {
-        if (!go.activeInHierarchy || go.IsDestroyPending) return null;
-        if (go.tag == tag) return go;
-        for (var i = 0; i < go.transform.childCount; i++)
-        {
-            var found = FindTagIn(go.transform.GetChild(i).gameObject, tag);
+            var found = FindIn(go.transform.GetChild(i).gameObject, match);
             if (found != null) return found;
         }
         return null;

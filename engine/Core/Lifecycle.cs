@@ -130,21 +130,32 @@ internal static class Lifecycle
         PendingAdds.Clear();
     }
 
-    public static void RunUpdates()
-    {
-        for (var i = 0; i < UpdateList.Count; i++)
-        {
-            var b = UpdateList[i];
-            if (b.Started && b.isActiveAndEnabled) Guard(b, static x => x.Update(), "Update");
-        }
-    }
+    public static void RunUpdates() => RunList(UpdateList, late: false);
 
-    public static void RunLateUpdates()
+    public static void RunLateUpdates() => RunList(LateUpdateList, late: true);
+
+    // One try block around the whole walk: an exception is logged and the walk resumes after the culprit.
+    private static void RunList(List<Behaviour> list, bool late)
     {
-        for (var i = 0; i < LateUpdateList.Count; i++)
+        var i = 0;
+        while (i < list.Count)
         {
-            var b = LateUpdateList[i];
-            if (b.Started && b.isActiveAndEnabled) Guard(b, static x => x.LateUpdate(), "LateUpdate");
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    var b = list[i];
+                    if (!b.Started || !b.isActiveAndEnabled) continue;
+                    if (late) b.LateUpdate();
+                    else b.Update();
+                }
+            }
+            catch (Exception ex)
+            {
+                var b = list[i];
+                Debug.LogError($"{ex.GetType().Name} in {b.GetType().Name}.{(late ? "LateUpdate" : "Update")} on '{b.gameObject.name}': {ex.Message}\n{ex.StackTrace}");
+                i++;
+            }
         }
     }
 

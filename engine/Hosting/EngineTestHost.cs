@@ -10,6 +10,7 @@ public sealed class EngineTestHost : IDisposable
     public ManualClock Clock { get; }
     public LogCapture Log { get; } = new();
     public string Folder { get; }
+    private readonly bool _ownsFolder;
 
     public EngineTestHost(int seed = 12345, float stepSize = 1f / 60f, DateTime? clockStart = null, string? dataFolder = null)
     {
@@ -20,6 +21,7 @@ public sealed class EngineTestHost : IDisposable
         Random.InitState(seed);
         Clock = new ManualClock(clockStart ?? new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
         Engine.Clock.Source = Clock;
+        _ownsFolder = dataFolder == null;
         Folder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "shoal-gates-test-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(Folder);
         PlayerPrefs.Open(DataFolder.PrefsPath);
@@ -61,6 +63,8 @@ public sealed class EngineTestHost : IDisposable
     {
         PlayerPrefs.Close();
         Debug.RemoveSink(Log);
+        // A folder the caller passed in is theirs: a second host may open it again, as a second run would.
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

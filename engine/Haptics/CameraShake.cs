@@ -1,0 +1,64 @@
+namespace Engine;
+
+/// <summary>
+/// The desktop's stand-in for a vibration: a small wobble of the main camera across its view that fades out within
+/// <see cref="Duration"/> seconds of real time (a paused or slowed game still feels it). A stronger impact during a
+/// weaker one takes over; a weaker one does not cut a stronger one short.
+/// </summary>
+internal static class CameraShake
+{
+    public const float Duration = 0.2f;
+    private static float _amplitude;
+    private static float _age = Duration;
+
+    public static bool Active => _age < Duration && _amplitude > 0f;
+
+    public static float Amplitude(HapticKind kind) => kind switch
+    {
+        HapticKind.Light => 0.02f,
+        HapticKind.Medium => 0.05f,
+        _ => 0.1f,
+    };
+
+    public static void Stop()
+    {
+        _amplitude = 0f;
+        _age = Duration;
+    }
+
+    public static void Kick(HapticKind kind)
+    {
+        var amplitude = Amplitude(kind);
+        if (Active && Remaining() > amplitude) return;
+        _amplitude = amplitude;
+        _age = 0f;
+        CameraBrain.Install();
+    }
+
+    /// <summary>This frame's offset in world space for a camera turned by <paramref name="rotation"/>; advances the fade.</summary>
+    public static Vector3 Sample(Quaternion rotation)
+    {
+        if (!Active || !Haptics.ShakeEnabled)
+        {
+            Stop();
+            return Vector3.Zero;
+        }
+        _age += Time.unscaledDeltaTime;
+        if (_age >= Duration)
+        {
+            Stop();
+            return Vector3.Zero;
+        }
+        var strength = Remaining();
+        // Two unrelated frequencies make the wobble look irregular without touching the game's seeded random.
+        var x = MathF.Sin(_age * 157f + 0.4f);
+        var y = MathF.Sin(_age * 211f + 1.9f);
+        return Vector3.Transform(new Vector3(x, y, 0f) * strength, rotation);
+    }
+
+    private static float Remaining()
+    {
+        var left = 1f - _age / Duration;
+        return _amplitude * left * left;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum HapticKind
+{
+    Light,
+    Medium,
+    Heavy,
+}

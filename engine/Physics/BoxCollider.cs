@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>An oriented box around a local centre; <see cref="size"/> is in local units.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 center { get; set; }
+    public Vector3 size { get; set; } = Vector3.One;
+
+    internal override void BuildShape(ref WorldShape shape)
+    {
+        var m = transform.localToWorldMatrix;
+        Basis(m, out var x, out var y, out var z, out var scale);
+        shape.SetBox(Vector3.Transform(center, m), x, y, z, Vector3.Abs(size * scale) * 0.5f);
+    }
+}

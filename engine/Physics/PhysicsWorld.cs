@@ -1,0 +1,189 @@
+namespace Engine;
+
+/// <summary>
+/// The physics step, run once per frame after LateUpdate while the scaled step is above 0:
+/// integrate the awake non-kinematic bodies, keep them out of solid colliders, then report trigger contacts.
+///
+/// Contact rules.
+/// - Only enabled colliders of active objects take part; one that is destroyed, disabled or deactivated while in
+///   contact ends that contact with an exit in the next step.
+/// - A trigger contact needs two overlapping colliders, at least one of them a trigger, at least one moving with
+///   a Rigidbody (kinematic counts; the body may sit on a parent), not both on the same body, and at least one side
+///   that hears it: a behaviour overriding a trigger method on the collider's object or its body's object. A pair
+///   nobody hears is not tracked, which keeps a swarm of silent follower triggers from pairing among itself.
+/// - Both sides hear enter, stay (every step while overlapping) and exit.
+/// - Two solid colliders collide when at least one is on a non-kinematic body.
+/// </summary>
+internal static class PhysicsWorld
+{
+    private static readonly List<Collider> Colliders = new();
+    private static readonly List<Rigidbody> Bodies = new();
+    private static readonly SpatialHash Heard = new();
+    private static readonly SpatialHash Silent = new();
+    private static readonly List<int> Candidates = new();
+    private static readonly TriggerContacts Triggers = new();
+    private static readonly CollisionSolver Solver = new();
+    private static Proxy[] _proxies = new Proxy[64];
+    private static Aabb[] _bounds = new Aabb[64];
+    private static int[] _marks = new int[64];
+    private static int _count;
+    private static int _stamp;
+
+    static PhysicsWorld()
+    {
+        EngineLoop.PhysicsStage.Add(Step);
+        Statics.Register(Reset);
+    }
+
+    public static int ColliderCount => Colliders.Count;
+    public static int BodyCount => Bodies.Count;
+    public static int ContactCount => Triggers.LiveCount;
+    internal static List<Collider> AllColliders => Colliders;
+
+    private static void Reset()
+    {
+        Colliders.Clear();
+        Bodies.Clear();
+        Triggers.Clear();
+        Solver.Clear();
+        Array.Clear(_proxies);
+        _count = 0;
+    }
+
+    internal static void AddCollider(Collider c) => Add(Colliders, c, ref c.Slot);
+    internal static void RemoveCollider(Collider c) => Remove(Colliders, c, ref c.Slot, static (x, s) => x.Slot = s);
+    internal static void AddBody(Rigidbody b) => Add(Bodies, b, ref b.Slot);
+    internal static void RemoveBody(Rigidbody b) => Remove(Bodies, b, ref b.Slot, static (x, s) => x.Slot = s);
+
+    private static void Add<T>(List<T> list, T item, ref int slot) where T : class
+    {
+        if (slot >= 0 && slot < list.Count && list[slot] == item) return;
+        slot = list.Count;
+        list.Add(item);
+    }
+
+    // Swap-remove; a slot left from an earlier engine (reset since) matches nothing and is ignored.
+    private static void Remove<T>(List<T> list, T item, ref int slot, Action<T, int> setSlot) where T : class
+    {
+        if (slot < 0 || slot >= list.Count || list[slot] != item) { slot = -1; return; }
+        var last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+        list.RemoveAt(last);
+        slot = -1;
+    }
+
+    private static void Step()
+    {
+        BodyIntegrator.Integrate(Bodies, Time.deltaTime, Physics.gravity);
+        var anyHeardBody = BuildProxies();
+        FillHashes(anyHeardBody);
+        FindCollisions();
+        Solver.Solve(_proxies);
+        for (var i = 0; i < _count; i++)
+            if (_proxies[i].Is(ProxyFlags.Dynamic)) _bounds[i] = _proxies[i].Shape.Bounds;
+        FindTriggers();
+        Triggers.EndStep();
+    }
+
+    /// <summary>Snapshots every live collider; true when some collider on a body is heard.</summary>
+    private static bool BuildProxies()
+    {
+        if (_proxies.Length < Colliders.Count)
+        {
+            var size = Math.Max(Colliders.Count, _proxies.Length * 2);
+            Array.Resize(ref _proxies, size);
+            Array.Resize(ref _bounds, size);
+            _marks = new int[size];
+            _stamp = 0;
+        }
+        _count = 0;
+        var anyHeardBody = false;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (c.IsDestroyPending || !c.isActiveAndEnabled) continue;
+            ref var p = ref _proxies[_count];
+            p.Collider = c;
+            var listens = TriggerDispatch.Listens(c, out p.Body);
+            p.Flags = ProxyFlags.None;
+            if (c.isTrigger) p.Flags |= ProxyFlags.Trigger;
+            if (p.Body != null)
+            {
+                p.Flags |= ProxyFlags.HasBody;
+                if (p.Body.Simulated) p.Flags |= ProxyFlags.Dynamic;
+            }
+            if (listens)
+            {
+                p.Flags |= ProxyFlags.Listens;
+                anyHeardBody |= p.Body != null;
+            }
+            c.BuildShape(ref p.Shape);
+            _bounds[_count] = p.Shape.Bounds;
+            _count++;
+        }
+        for (var i = _count; i < Colliders.Count && i < _proxies.Length; i++) _proxies[i] = default;
+        return anyHeardBody;
+    }
+
+    // Heard or solid colliders go to one table, silent triggers to the other; only a heard body needs the silent ones.
+    private static void FillHashes(bool anyHeardBody)
+    {
+        Heard.Clear(Physics.cellSize, _count);
+        Silent.Clear(Physics.cellSize, anyHeardBody ? _count : 0);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _proxies[i];
+            if (p.Is(ProxyFlags.Listens) || !p.Is(ProxyFlags.Trigger)) Heard.Insert(i, _bounds[i]);
+            else if (anyHeardBody) Silent.Insert(i, _bounds[i]);
+        }
+    }
+
+    private static void FindCollisions()
+    {
+        Solver.Clear();
+        for (var i = 0; i < _count; i++)
+        {
+            if (!_proxies[i].IsSolidDynamic) continue;
+            Candidates.Clear();
+            Heard.Query(_bounds[i], _bounds, _marks, ++_stamp, Candidates);
+            for (var k = 0; k < Candidates.Count; k++)
+            {
+                var j = Candidates[k];
+                ref var other = ref _proxies[j];
+                if (j == i || other.Is(ProxyFlags.Trigger) || other.Body == _proxies[i].Body) continue;
+                if (other.IsSolidDynamic && j < i) continue;
+                Solver.AddPair(i, j);
+            }
+        }
+    }
+
+    private static void FindTriggers()
+    {
+        Triggers.BeginStep();
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _proxies[i];
+            if (!p.Is(ProxyFlags.HasBody)) continue;
+            Candidates.Clear();
+            ++_stamp;
+            Heard.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
+            if (p.Is(ProxyFlags.Listens)) Silent.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
+            for (var k = 0; k < Candidates.Count; k++)
+            {
+                var j = Candidates[k];
+                if (j == i) continue;
+                ref var q = ref _proxies[j];
+                var flags = p.Flags | q.Flags;
+                if ((flags & ProxyFlags.Trigger) == 0 || (flags & ProxyFlags.Listens) == 0) continue;
+                if (q.Body == p.Body) continue;
+                var key = TriggerContacts.KeyOf(p.Collider, q.Collider);
+                if (Triggers.Seen(key) || !Narrowphase.Overlaps(p.Shape, q.Shape)) continue;
+                Triggers.Touch(key, p.Collider, q.Collider);
+            }
+        }
+    }
+}

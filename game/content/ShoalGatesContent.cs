@@ -1,0 +1,13 @@
+/// <summary>Registers every resource and scene the game ships.</summary>
+public static class ShoalGatesContent
+{
+    public static string FirstScene => SplashScene.Name;
+
+    public static void Register()
+    {
+        TolvConfigAssets.Register();
+        InitializerTemplates.Register();
+        SplashScene.Register();
+        GameScenePlaceholder.Register();
+    }
+}

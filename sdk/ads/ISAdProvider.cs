@@ -1,0 +1,150 @@
+using System.Collections;
+using Services.IronSource;
+using Tolv.Common.Interfaces;
+using Tolv.Core;
+
+namespace Tolv.Ads;
+
+/// <summary>
+/// The mediation provider: starts the service with the configuration's app key, keeps one interstitial
+/// loaded (retrying with growing delays), shows interstitials and rewarded videos, drives the bottom banner,
+/// and turns the service's callbacks into the provider events and analytics events.
+/// </summary>
+public sealed partial class ISAdProvider : BaseAdProvider
+{
+    public override event Action? Initialized;
+    public override event Action<bool>? RewardedVideoAvailabilityChanged;
+    public override event Action? RewardedVideoOpened;
+    public override event Action<bool>? RewardedVideoClosed;
+    public override event Action<string>? RewardedVideoRewarded;
+    public override event Action<string>? RewardedVideoClicked;
+    public override event Action? InterstitialReady;
+    public override event Action? InterstitialLoadFailed;
+    public override event Action? InterstitialOpened;
+    public override event Action<bool>? InterstitialClosed;
+    public override event Action? InterstitialClicked;
+    public override event Action? BannerLoaded;
+    public override event Action? BannerLoadFailed;
+    public override event Action? BannerClicked;
+    public override event Action? BannerLeftApplication;
+    public override event Action<bool>? BannerVisibilityChanged;
+    public override event Action<ImpressionData>? ImpressionSuccess;
+
+    public const float FirstInterstitialDelay = 2f;
+    public const int MaxRetryExponent = 6;
+
+    private AdConfig? _adConfiguration;
+    private bool _isInitialized;
+    private bool _bannerVisibility;
+    private string? _lastRequestedBannerPlacement;
+    private bool _lastRewardedVideoRewarded;
+    private RewardedVideoResult? _lastRewardedCallback;
+    private InterstitialVideoResult? _lastInterstitialCallback;
+    private int _retryAttempt;
+    private bool _subscribed;
+    private bool _interstitialShowing;
+    private bool _rewardedShowing;
+
+    public int RetryAttempt => _retryAttempt;
+    public bool BannerVisibility => _bannerVisibility;
+
+    public override void Initialize()
+    {
+        _adConfiguration = Resources.Load<AdConfig>(AdConfig.ResourcePath);
+        if (_adConfiguration != null)
+        {
+            IronSourceClient.validateIntegration();
+            IronSourceClient.Init(_adConfiguration.IronSourceAppKeyAndroid);
+            StartCoroutine(LoadAfter(FirstInterstitialDelay));
+            _isInitialized = true;
+            Initialized?.Invoke();
+        }
+        else
+        {
+            Debug.LogError(AdManager.MissingConfigurationError);
+        }
+        Subscribe();
+    }
+
+    public override bool IsInitCompleted() => _isInitialized;
+    public override bool IsInterstitialAvailable() => IronSourceClient.isInterstitialReady();
+    public override bool IsRewardedAvailable() => IronSourceClient.isRewardedVideoAvailable();
+    public override void LoadInterstitial() => IronSourceClient.loadInterstitial();
+
+    public override void ShowInterstitial(string? placement, InterstitialVideoResult? callback)
+    {
+        if (NoAds())
+        {
+            // Nothing is shown, but the caller still hears back, with the outcome the event carries.
+            InterstitialClosed?.Invoke(true);
+            callback?.Invoke(true);
+            return;
+        }
+        if (_interstitialShowing)
+        {
+            // One show at a time: replacing the kept callback would leave the first caller waiting forever.
+            Debug.LogWarning("[TOLV][ADS] An interstitial is already showing; the new request fails.");
+            callback?.Invoke(false);
+            return;
+        }
+        _interstitialShowing = true;
+        _lastInterstitialCallback = callback;
+        if (string.IsNullOrEmpty(placement)) IronSourceClient.showInterstitial();
+        else IronSourceClient.showInterstitial(placement);
+    }
+
+    public override void ShowRewardedVideo(string? placement, RewardedVideoResult? callback)
+    {
+        if (_rewardedShowing)
+        {
+            Debug.LogWarning("[TOLV][ADS] A rewarded video is already showing; the new request fails.");
+            callback?.Invoke(false);
+            return;
+        }
+        _lastRewardedVideoRewarded = false;
+        _rewardedShowing = true;
+        _lastRewardedCallback = callback;
+        if (string.IsNullOrEmpty(placement)) IronSourceClient.showRewardedVideo();
+        else IronSourceClient.showRewardedVideo(placement);
+    }
+
+    public override void LoadBanner(string? placement)
+    {
+        _lastRequestedBannerPlacement = placement;
+        if (string.IsNullOrEmpty(placement)) IronSourceClient.loadBanner(BannerSize.Banner, BannerPosition.Bottom);
+        else IronSourceClient.loadBanner(BannerSize.Banner, BannerPosition.Bottom, placement);
+    }
+
+    public override void ToggleBanner(bool show)
+    {
+        _bannerVisibility = show;
+        if (show) IronSourceClient.displayBanner();
+        else IronSourceClient.hideBanner();
+        BannerVisibilityChanged?.Invoke(show);
+    }
+
+    public override void DestroyBanner()
+    {
+        _bannerVisibility = false;
+        IronSourceClient.destroyBanner();
+        BannerVisibilityChanged?.Invoke(false);
+    }
+
+    protected override void OnApplicationPause(bool paused) => IronSourceClient.onApplicationPause(paused);
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private static bool NoAds() => TolvCore.Instance != null && TolvCore.AdManager.NoAdsEnabled();
+
+    private IEnumerator LoadAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        LoadInterstitial();
+    }
+
+    private static void Log(string eventId, Dictionary<string, string>? parameters = null)
+    {
+        if (TolvCore.Instance == null) return;
+        TolvCore.AnalyticsManager.LogEvent(new TolvAnalyticsEvent(eventId, 0f, parameters));
+    }
+}

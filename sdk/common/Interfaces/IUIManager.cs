@@ -1,0 +1,6 @@
+namespace Tolv.Common.Interfaces;
+
+public interface IUIManager : IManager
+{
+    void LevelEnd();
+}

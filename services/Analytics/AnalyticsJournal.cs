@@ -1,0 +1,64 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Services.Analytics;
+
+/// <summary>
+/// What one analytics service received: kept in memory for tests and appended, one JSON line per call,
+/// to its own file under the data folder's analytics/ so a designer can read what was sent.
+/// </summary>
+public sealed class AnalyticsJournal
+{
+    private static readonly UTF8Encoding NoBom = new(false);
+    private readonly List<AnalyticsRecord> _records = new();
+
+    public AnalyticsJournal(string fileName)
+    {
+        FileName = fileName;
+        Statics.Register(_records.Clear);
+    }
+
+    public string FileName { get; }
+    public string FilePath => Path.Combine(DataFolder.AnalyticsPath, FileName);
+    public IReadOnlyList<AnalyticsRecord> Records => _records;
+
+    /// <summary>Whether calls are also written to the file; memory always keeps them.</summary>
+    public bool WriteFile { get; set; } = true;
+
+    public void Write(AnalyticsRecord record)
+    {
+        _records.Add(record);
+        if (!WriteFile) return;
+        try
+        {
+            Directory.CreateDirectory(DataFolder.AnalyticsPath);
+            File.AppendAllText(FilePath, ToJson(record) + "\n", NoBom);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not stop the game; the record stays in memory.
+            Debug.LogWarning($"[ANALYTICS] Could not write {FileName}: {ex.Message}");
+        }
+    }
+
+    public static string ToJson(AnalyticsRecord record)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("time", Math.Round(record.Time, 4));
+            json.WriteString("event", record.Event);
+            if (record.Amount.HasValue) json.WriteNumber("amount", record.Amount.Value);
+            if (record.Parameters != null)
+            {
+                json.WriteStartObject("parameters");
+                foreach (var (key, value) in record.Parameters) json.WriteString(key, value);
+                json.WriteEndObject();
+            }
+            if (record.Started.HasValue) json.WriteBoolean("started", record.Started.Value);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

@@ -1,0 +1,118 @@
+using Services.Settings;
+namespace Services.IronSource;
+
+/// <summary>
+/// The simulated mediation service. Loads answer after the settings' latency with their fill and failure
+/// draws from the engine's random; shows put an <see cref="AdPresentation"/> on screen that ends by its
+/// countdown or its close control. Every callback comes on the main thread, never inside the caller's call.
+/// The app key is kept for the session only and never logged.
+/// </summary>
+public static partial class IronSourceClient
+{
+    private static AdsSettings? _settings;
+    private static string _appKey = "";
+    private static bool _initRequested;
+    private static bool _interstitialLoadWanted;
+
+    static IronSourceClient() => Statics.Register(Reset);
+
+    private static void Reset()
+    {
+        _settings = null;
+        _appKey = "";
+        _initRequested = false;
+        _interstitialLoadWanted = false;
+        IsInitialized = false;
+        IsPaused = false;
+        IntegrationValidated = false;
+        Interactive = false;
+        Current = null;
+        ResetInterstitial();
+        ResetRewarded();
+        ResetBanner();
+    }
+
+    public static AdsSettings Settings
+    {
+        get => _settings ?? ServicesSettings.Current.Ads;
+        set => _settings = value;
+    }
+
+    public static bool IsInitialized { get; private set; }
+    public static bool IsPaused { get; private set; }
+    public static bool IntegrationValidated { get; private set; }
+    public static bool HasAppKey => _appKey.Length > 0;
+
+    /// <summary>Set by the window host: a player is there to press close. Headless, shows end by their countdown.</summary>
+    public static bool Interactive { get; set; }
+
+    /// <summary>The full-screen ad on screen, or null.</summary>
+    public static AdPresentation? Current { get; private set; }
+
+    /// <summary>While true the game must not take input: an ad covers it.</summary>
+    public static bool IsShowingAd => Current != null;
+
+    public static void validateIntegration() => IntegrationValidated = true;
+
+    public static void Init(string appKey)
+    {
+        if (_initRequested) return;
+        _initRequested = true;
+        _appKey = appKey ?? "";
+        if (!HasAppKey) Debug.LogWarning("[IronSource] No app key is set: serving test ads.");
+        EngineTimers.After(Settings.InitLatencySeconds, () =>
+        {
+            IsInitialized = true;
+            StartRewardedLoad();
+            if (_interstitialLoadWanted) StartInterstitialLoad();
+        });
+    }
+
+    public static void onApplicationPause(bool paused) => IsPaused = paused;
+
+    private static bool Chance(float rate) => rate >= 1f || (rate > 0f && Random.value < rate);
+
+    /// <summary>Raises on a later pass of the engine's timers, never inside the caller's call.</summary>
+    private static void Later(Action action) => EngineTimers.After(0f, action);
+
+    private static void RaiseImpression(string adUnit, string placement, double revenue)
+    {
+        LifetimeRevenue += revenue;
+        var auction = Random.Range(0, int.MaxValue).ToString("x8");
+        IronSourceEvents.ImpressionDataReady(new IronSourceImpressionData(
+            adUnit, auction, Settings.Country, "0", "Simulated network", placement, revenue, LifetimeRevenue));
+    }
+
+    public static double LifetimeRevenue { get; private set; }
+
+    internal static void EndShow(AdPresentation show, bool userClosed)
+    {
+        if (show.IsOver || Current != show) return;
+        Current = null;
+        if (show.Kind == AdKind.Interstitial)
+        {
+            show.Outcome = AdOutcome.Closed;
+            IronSourceEvents.InterstitialClosed();
+            return;
+        }
+        var earned = !userClosed && !(Settings.HeadlessCloseRewardedEarly && !Interactive);
+        show.Outcome = earned ? AdOutcome.Rewarded : AdOutcome.ClosedEarly;
+        if (earned) IronSourceEvents.RewardedRewarded(RewardPlacement(show.Placement));
+        IronSourceEvents.RewardedClosed();
+        StartRewardedLoad();
+    }
+
+    internal static void ClickShow(AdPresentation show)
+    {
+        if (show.IsOver || Current != show) return;
+        if (show.Kind == AdKind.Interstitial) IronSourceEvents.InterstitialClicked();
+        else IronSourceEvents.RewardedClicked(RewardPlacement(show.Placement));
+    }
+
+    private static void Present(AdKind kind, string placement, float seconds)
+    {
+        var show = new AdPresentation(kind, placement, Math.Max(0f, seconds));
+        Current = show;
+        EngineTimers.After(show.Duration, () => EndShow(show, userClosed: false));
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections;
+
+namespace Engine.Tests.Core;
+
+public class CoroutineTests
+{
+    public static IEnumerable<object[]> Waits()
+    {
+        // wait, frames stepped, expected steps, time scale
+        yield return new object[] { "null", 3, 3, 1f };
+        yield return new object[] { "seconds", 31, 1, 1f };   // 0.5 s at 60 fps: resumes on frame 30
+        yield return new object[] { "seconds", 29, 0, 1f };
+        yield return new object[] { "seconds", 120, 0, 0f };  // a time scale of 0 holds scaled waits
+        yield return new object[] { "realtime", 31, 1, 0f };  // but not real-time ones
+        yield return new object[] { "endofframe", 3, 3, 1f };
+    }
+
+    private static object? Make(string kind) => kind switch
+    {
+        "seconds" => new WaitForSeconds(0.5f),
+        "realtime" => new WaitForSecondsRealtime(0.5f),
+        "endofframe" => WaitForEndOfFrame.Instance,
+        _ => null,
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void EachWaitResumesWhenItShould(string kind, int frames, int expectedSteps, float timeScale)
+    {
+        using var host = new EngineTestHost();
+        Time.timeScale = timeScale;
+        var r = new GameObject("r").AddComponent<RoutineHost>();
+        r.StartCoroutine(r.Count(() => Make(kind), expectedSteps + 1));
+        host.Step(frames);
+        Assert.Equal(expectedSteps, r.Steps);
+    }
+
+    [Fact]
+    public void WaitUntilIsRetestedEachFrame()
+    {
+        using var host = new EngineTestHost();
+        var open = false;
+        var r = new GameObject("r").AddComponent<RoutineHost>();
+        r.StartCoroutine(r.Count(() => new WaitUntil(() => open), 1));
+        host.Step(5);
+        Assert.Equal(0, r.Steps);
+        open = true;
+        host.Step(1);
+        Assert.Equal(1, r.Steps);
+    }
+
+    [Fact]
+    public void NestedRoutinesAndHandlesRunInOrder()
+    {
+        using var host = new EngineTestHost();
+        var log = new List<string>();
+        var r = new GameObject("r").AddComponent<RoutineHost>();
+        IEnumerator Inner(string name)
+        {
+            log.Add(name + " in");
+            yield return null;
+            log.Add(name + " out");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner("nested");
+            yield return r.StartCoroutine(Inner("handle"));
+            log.Add("done");
+        }
+        r.StartCoroutine(Outer());
+        host.StepUntil(() => log.Contains("done"), 1f);
+        Assert.Equal(new[] { "nested in", "nested out", "handle in", "handle out", "done" }, log);
+    }
+
+    [Fact]
+    public void ATaskResumesTheRoutineWhenItCompletes()
+    {
+        using var host = new EngineTestHost();
+        var tcs = new TaskCompletionSource();
+        var r = new GameObject("r").AddComponent<RoutineHost>();
+        r.StartCoroutine(r.Count(() => tcs.Task, 1));
+        host.Step(3);
+        Assert.Equal(0, r.Steps);
+        tcs.SetResult();
+        host.Step(1);
+        Assert.Equal(1, r.Steps);
+    }
+
+    [Fact]
+    public void AwaitContinuationsComeBackOnTheMainThreadAtTheNextFrame()
+    {
+        using var host = new EngineTestHost();
+        var mainThread = Environment.CurrentManagedThreadId;
+        int? continuedOn = null;
+        var frameAtContinuation = -1;
+        async Task Work()
+        {
+            await Task.Run(() => Thread.Sleep(10));
+            continuedOn = Environment.CurrentManagedThreadId;
+            frameAtContinuation = Time.frameCount;
+        }
+        _ = Work();
+        Assert.True(SpinWait.SpinUntil(() => EngineTimersIdle(), 2000));
+        Thread.Sleep(50);
+        Assert.Null(continuedOn);
+        host.Step();
+        Assert.Equal(mainThread, continuedOn);
+        Assert.Equal(1, frameAtContinuation);
+    }
+
+    private static bool EngineTimersIdle() => EngineTimers.PendingCount == 0;
+
+    [Fact]
+    public void EngineTimerDelaysFollowUnscaledEngineTime()
+    {
+        using var host = new EngineTestHost();
+        Time.timeScale = 0f;
+        var task = EngineTimers.Delay(1f);
+        host.StepSeconds(0.9f);
+        Assert.False(task.IsCompleted);
+        host.StepSeconds(0.2f);
+        Assert.True(task.IsCompleted);
+    }
+
+    [Fact]
+    public void StoppingARoutineFromOutsideEndsIt()
+    {
+        using var host = new EngineTestHost();
+        var r = new GameObject("r").AddComponent<RoutineHost>();
+        var co = r.StartCoroutine(r.Count(() => null, 100));
+        host.Step(2);
+        r.StopCoroutine(co);
+        host.Step(2);
+        Assert.Equal(2, r.Steps);
+        Assert.False(co.IsRunning);
+    }
+}

@@ -1,0 +1,125 @@
+using Services.Analytics;
+using Services.IronSource;
+using Tolv.Core;
+
+namespace Sdk.Tests;
+
+public class AdShowTests
+{
+    private static AdsWorld ReadyWorld(Action<Services.Settings.AdsSettings>? ads = null)
+    {
+        var world = new AdsWorld(s => ads?.Invoke(s.Ads));
+        world.Start();
+        Assert.True(world.Host.StepUntil(() => IronSourceClient.isInterstitialReady() && IronSourceClient.isRewardedVideoAvailable(), 10f));
+        return world;
+    }
+
+    private static string[] Sent() => FirebaseAnalytics.Journal.Records.Select(r => r.Event).ToArray();
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AHeadlessRewardedVideoEndsWithTheConfiguredOutcome(bool closeEarly, bool rewarded)
+    {
+        using var world = ReadyWorld(a => a.HeadlessCloseRewardedEarly = closeEarly);
+        var closed = new List<bool>();
+        TolvCore.AdManager.RewardedVideoClosed += closed.Add;
+        bool? result = null;
+
+        TolvCore.AdManager.ShowRewardedVideo("Multiplier", ok => result = ok);
+        world.Host.StepSeconds(world.Settings.Ads.RewardedSeconds - 1f);
+        Assert.Null(result);
+        world.Host.StepSeconds(1.1f);
+
+        Assert.Equal(rewarded, result);
+        Assert.Equal(new[] { rewarded }, closed);
+        Assert.Equal(rewarded, Sent().Contains("RewardedRewarded"));
+        Assert.Contains("RewardedClose", Sent());
+    }
+
+    [Fact]
+    public void ARewardedVideoClosedEarlyEarnsNothingEvenAfterARewardedOne()
+    {
+        using var world = ReadyWorld();
+        var results = new List<bool>();
+        TolvCore.AdManager.ShowRewardedVideo("First", results.Add);
+        world.Host.StepSeconds(world.Settings.Ads.RewardedSeconds + 0.1f);
+        Assert.True(world.Host.StepUntil(() => TolvCore.AdManager.IsRewardedAvailable(), 10f));
+
+        TolvCore.AdManager.ShowRewardedVideo("Second", results.Add);
+        world.Host.Step(2);
+        IronSourceClient.Current!.Close();
+        world.Host.Step(2);
+
+        Assert.Equal(new[] { true, false }, results);
+        Assert.Equal(AdOutcome.ClosedEarly, IronSourceClient.Current?.Outcome ?? AdOutcome.ClosedEarly);
+        Assert.Single(FirebaseAnalytics.Journal.Records, r => r.Event == "RewardedRewarded");
+        Assert.False(IronSourceClient.IsShowingAd);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShowFailureIsReportedToTheCallbackAndTheClosedEvent(bool interstitial)
+    {
+        using var world = ReadyWorld(a => a.ShowFailureRate = 1f);
+        var ads = TolvCore.AdManager;
+        var closed = new List<bool>();
+        ads.InterstitialClosed += closed.Add;
+        ads.RewardedVideoClosed += closed.Add;
+        var results = new List<bool>();
+
+        if (interstitial) ads.ShowInterstitial("LevelSuccess", results.Add);
+        else ads.ShowRewardedVideo("Revive", results.Add);
+        world.Host.Step(3);
+
+        Assert.Equal(new[] { false }, results);
+        Assert.Equal(new[] { false }, closed);
+        Assert.False(IronSourceClient.IsShowingAd);
+        if (interstitial) Assert.True(world.Host.StepUntil(IronSourceClient.isInterstitialReady, 5f), "a failed show loads again");
+    }
+
+    [Fact]
+    public void AnInterstitialClosesThroughTheCallersCallbackAndLoadsAgain()
+    {
+        using var world = ReadyWorld();
+        var results = new List<bool>();
+        TolvCore.AdManager.ShowInterstitial("LevelSuccess", results.Add);
+        world.Host.Step(2);
+        Assert.Equal(("LevelSuccess", AdKind.Interstitial), (IronSourceClient.Current!.Placement, IronSourceClient.Current.Kind));
+
+        IronSourceClient.Current.Close();
+
+        Assert.Equal(new[] { true }, results);
+        Assert.Equal(new[] { "InterstitialAttempt", "InterstitialOpen", "AdImpression", "InterstitialClose" },
+            Sent().Where(e => e.StartsWith("Interstitial") || e == "AdImpression").ToArray());
+        Assert.True(world.Host.StepUntil(IronSourceClient.isInterstitialReady, 5f));
+    }
+
+    [Fact]
+    public void ASecondRequestWhileAnAdShowsFailsWithoutTakingTheFirstOnesCallback()
+    {
+        using var world = ReadyWorld();
+        var first = new List<bool>();
+        var second = new List<bool>();
+        TolvCore.AdManager.ShowInterstitial("A", first.Add);
+        TolvCore.AdManager.ShowInterstitial("B", second.Add);
+        world.Host.StepSeconds(world.Settings.Ads.InterstitialSeconds + 0.1f);
+
+        Assert.Equal(new[] { false }, second);
+        Assert.Equal(new[] { true }, first);
+    }
+
+    [Fact]
+    public void AnImpressionIsReportedWithItsRevenue()
+    {
+        using var world = ReadyWorld(a => a.RewardedRevenue = 0.5);
+        TolvCore.AdManager.ShowRewardedVideo("Shop", null);
+        world.Host.Step(2);
+
+        var impression = FirebaseAnalytics.Journal.Records.Single(r => r.Event == "AdImpression");
+        Assert.Equal(new[] { "adUnit", "auctionId", "country", "instanceId", "instanceName", "ltv", "revenue", "placement" },
+            impression.Parameters!.Select(p => p.Key));
+        Assert.Equal(("rewarded_video", "0.5", "Shop"), (impression.Parameter("adUnit"), impression.Parameter("revenue"), impression.Parameter("placement")));
+    }
+}

@@ -1,0 +1,75 @@
+using Services.Settings;
+using Tolv.Ads;
+using Tolv.Analytics;
+using Tolv.Attribution;
+using Tolv.Common.Initialization;
+using Tolv.Core;
+using Tolv.RemoteConfig;
+
+namespace Sdk.Tests;
+
+/// <summary>
+/// A fresh engine with the SDK's content registered as the game ships it: the eight initialisers in start
+/// order, the four analytics providers, the mediation provider and the configuration assets.
+/// </summary>
+internal sealed class AdsWorld : IDisposable
+{
+    public const string AllModulesLine = "[TOLV] All modules are initialized. Module Count: 8";
+
+    public EngineTestHost Host { get; }
+    public ServicesSettings Settings { get; } = new();
+    public TolvCore? Hub { get; private set; }
+
+    public AdsWorld(Action<ServicesSettings>? configure = null, Template? consent = null)
+    {
+        Host = new EngineTestHost();
+        configure?.Invoke(Settings);
+        ServicesSettings.Current = Settings;
+        Resources.Register("TolvConfigs/AppConfiguration", new TolvAppConfiguration("", "", "", false));
+        Resources.Register("TolvConfigs/RemoteConfiguration", new RemoteConfiguration());
+        Resources.Register(AttributionConfiguration.ResourcePath, AttributionConfiguration.FromSettings(Settings.AppsFlyer));
+        Resources.Register(AdConfig.ResourcePath, AdConfig.FromSettings(Settings.Ads));
+        Initializer<AnalyticsManager>("AnalyticsManager");
+        if (consent != null) Resources.Register("Initializers/" + consent.name, consent);
+        else Initializer<ConsentInitializer>("ConsentInitializer");
+        Initializer<FirebaseInitializer>("FirebaseInitializer");
+        Initializer<AFInitializer>("AFInitializer");
+        Initializer<FacebookInitializer>("FacebookInitializer");
+        Initializer<AdManager>("AdManager");
+        Initializer<GAInitializer>("GAInitializer");
+        Initializer<RemoteConfigManager>("RemoteConfigManager");
+        Provider<FirebaseAnalyticsProvider>();
+        Provider<FacebookAnalyticsProvider>();
+        Provider<AFAnalyticsProvider>();
+        Provider<GAAnalyticsProvider>();
+        Resources.Register("AdProviders/ISAdProvider", Make<ISAdProvider>("ISAdProvider"));
+    }
+
+    public static Template<T> Make<T>(string name) where T : Behaviour, new()
+        => new(name, () => new GameObject(name).AddComponent<T>());
+
+    private static void Initializer<T>(string name) where T : BaseInitializer, new()
+        => Resources.Register("Initializers/" + name, Make<T>(name));
+
+    private static void Provider<T>() where T : BaseAnalyticsProvider, new()
+        => Resources.Register("AnalyticsProviders/" + typeof(T).Name, Make<T>(typeof(T).Name));
+
+    public TolvCore StartHub()
+    {
+        Hub = new GameObject("TolvCore").AddComponent<TolvCore>();
+        return Hub;
+    }
+
+    /// <summary>Starts the hub and steps until every module has finished.</summary>
+    public TolvCore Start()
+    {
+        StartHub();
+        Assert.True(Host.StepUntil(() => Host.Log.Contains(AllModulesLine), 30f), "the modules did not all finish");
+        return Hub!;
+    }
+
+    public AdManager Ads => (AdManager)TolvCore.AdManager;
+    public ISAdProvider Mediation => (ISAdProvider)Ads.Provider!;
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,54 @@
+using Services.Settings;
+using Tolv.Common.Initialization;
+using Tolv.Core;
+
+namespace Sdk.Tests.Support;
+
+/// <summary>A test engine with services settings chosen by the test and a scene holding the hub.</summary>
+public sealed class SdkWorld : IDisposable
+{
+    public EngineTestHost Host { get; }
+    public ServicesSettings Settings { get; }
+
+    public SdkWorld(ServicesSettings? settings = null, string? dataFolder = null, DateTime? clockStart = null)
+    {
+        Host = new EngineTestHost(clockStart: clockStart, dataFolder: dataFolder);
+        Settings = settings ?? FastSettings();
+        ServicesSettings.Current = Settings;
+        SceneManager.Register("Hub", () => new GameObject("TolvCore").AddComponent<TolvCore>());
+    }
+
+    /// <summary>Every service answers at once and succeeds; no headless auto-answer of the popup.</summary>
+    public static ServicesSettings FastSettings()
+    {
+        var s = new ServicesSettings();
+        s.Firebase.DependencyCheck = new SimulatedCall(0f);
+        s.RemoteConfig.SetDefaults = new SimulatedCall(0f);
+        s.RemoteConfig.Fetch = new SimulatedCall(0f);
+        s.RemoteConfig.Activate = new SimulatedCall(0f);
+        s.Consent.HeadlessAnswer = HeadlessAnswer.None;
+        return s;
+    }
+
+    public static void AppConfiguration(bool showPopup)
+        => Resources.Register("TolvConfigs/AppConfiguration", new TolvAppConfiguration("ios", "android", "att", showPopup));
+
+    public static void Initializer(Template template) => Resources.Register("Initializers/" + template.name, template);
+
+    public TolvCore StartHub()
+    {
+        SceneManager.LoadScene("Hub");
+        return TolvCore.Instance ?? throw new InvalidOperationException("no hub");
+    }
+
+    public T Module<T>() where T : BaseInitializer
+        => TolvCore.Instance!.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException(typeof(T).Name);
+
+    public IReadOnlyList<string> Lines => Host.Log.Lines;
+
+    public IEnumerable<string> Warnings => Host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+
+    public IEnumerable<string> ErrorsLogged => Host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public void Dispose() => Host.Dispose();
+}
