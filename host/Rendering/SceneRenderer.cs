@@ -89,7 +89,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
             fixed (Matrix4x4* t = batch.Transforms) Raylib.DrawMeshInstanced(part, shader.Material, t, batch.Count);
         DrawCalls++;
-        Console.Error.WriteLine($"DBG draw {batch.Count} calls {DrawCalls}");
     }
 
     public void Dispose()

@@ -94,7 +94,6 @@ public class WindowSmokeTests
                 go.transform.position = new Vector3(i % 25 * 0.4f - 4.8f, i / 25 * 0.4f - 3.8f, 10f);
             }
         });
-        Console.Error.WriteLine($"DBG last {host.LastDrawCalls} frames {host.FramesDrawn}");
         Assert.Equal(1, host.LastDrawCalls);
         var red = px.Count(Red, 0.05f);
         var blue = px.Count(background, 0.05f);
