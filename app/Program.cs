@@ -34,8 +34,28 @@ public static class Program
         Content.Register();
         SceneManager.LoadScene(Content.FirstScene);
 
-        new HeadlessHost().Run(options.Seconds ?? 10f);
+        if (options.Headless) new HeadlessHost().Run(options.Seconds ?? 10f);
+        else
+        {
+            // Without a display the window cannot open: say so plainly rather than with a stack trace.
+            try { new Host.WindowHost(WindowOptionsFrom(options)).Run(); }
+            catch (InvalidOperationException ex)
+            {
+                Console.Error.WriteLine($"error: {ex.Message} Use --headless to run without a window.");
+                PlayerPrefs.Close();
+                return 1;
+            }
+        }
         PlayerPrefs.Close();
         return 0;
     }
+
+    private static Host.WindowOptions WindowOptionsFrom(CommandLine options) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Seconds = options.Seconds,
+        Screenshot = options.Screenshot,
+        Frames = options.Frames,
+    };
 }

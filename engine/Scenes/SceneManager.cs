@@ -19,7 +19,12 @@ public static class SceneManager
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
     public static event Action<Scene>? sceneUnloaded;
 
-    static SceneManager() => Statics.Register(Reset);
+    // Reset once here too: the first scene must be in the loaded list even before any engine reset ran.
+    static SceneManager()
+    {
+        Statics.Register(Reset);
+        Reset();
+    }
 
     internal static void Reset()
     {

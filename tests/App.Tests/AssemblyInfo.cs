@@ -1,2 +1,2 @@
-// Tests here share the engine's process-wide state, so they run one at a time.
+// One window at a time, and the engine's state is process-wide.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>What the host plays: the enabled sources and the one-shots queued since it last looked.</summary>
+public static class AudioRegistry
+{
+    private static readonly List<OneShot> Shots = new();
+
+    static AudioRegistry() => Statics.Register(() => { Sources.Clear(); Shots.Clear(); });
+
+    public readonly record struct OneShot(AudioClip clip, float volume, float pitch);
+
+    public static readonly RegistryList<AudioSource> Sources = new();
+
+    public static int pendingOneShots => Shots.Count;
+
+    internal static void QueueOneShot(AudioClip clip, float volume, float pitch)
+    {
+        // Headless nothing drains the queue; keep it from growing without bound.
+        if (Shots.Count >= 64) Shots.RemoveAt(0);
+        Shots.Add(new OneShot(clip, volume, pitch));
+    }
+
+    /// <summary>Host: hands over the queued one-shots and empties the queue.</summary>
+    public static void DrainOneShots(List<OneShot> into)
+    {
+        into.AddRange(Shots);
+        Shots.Clear();
+    }
+}

@@ -1,0 +1,80 @@
+namespace Engine;
+
+/// <summary>
+/// The pointer and keys as the host saw them at the start of this frame. The mouse stands for a finger: a held
+/// button is a touch, moving while held is a drag. Positions are window pixels with the origin at the bottom-left.
+/// While <see cref="Blocked"/> (an ad covers the screen) every query answers "nothing".
+/// </summary>
+public static class Input
+{
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    private static readonly bool[] Held = new bool[KeyCount];
+    private static readonly bool[] WasHeld = new bool[KeyCount];
+    private static bool _pointerHeld, _pointerWasHeld;
+    private static Vector2 _pointer;
+
+    static Input() => Statics.Register(Reset);
+
+    private static void Reset()
+    {
+        System.Array.Clear(Held);
+        System.Array.Clear(WasHeld);
+        _pointerHeld = _pointerWasHeld = false;
+        _pointer = Vector2.Zero;
+        Blocked = false;
+    }
+
+    /// <summary>Set while a full-screen overlay owns the screen; the game and the interface get no input.</summary>
+    public static bool Blocked { get; set; }
+
+    public static Vector3 mousePosition => new(_pointer.X, _pointer.Y, 0);
+    public static Vector2 pointerScreenPosition => _pointer;
+    public static Vector2 pointerCanvasPosition => UI.Canvas.ScreenToCanvas(_pointer);
+
+    public static bool GetMouseButton(int button) => button == 0 && !Blocked && _pointerHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && !Blocked && PointerPressedRaw;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !Blocked && PointerReleasedRaw;
+
+    public static bool GetKey(KeyCode key) => !Blocked && Held[(int)key];
+    public static bool GetKeyDown(KeyCode key) => !Blocked && Held[(int)key] && !WasHeld[(int)key];
+    public static bool GetKeyUp(KeyCode key) => !Blocked && !Held[(int)key] && WasHeld[(int)key];
+
+    /// <summary>"Horizontal": -1 with Left or A, +1 with Right or D, 0 with both or none. No smoothing.</summary>
+    public static float GetAxis(string axis) => GetAxisRaw(axis);
+
+    public static float GetAxisRaw(string axis)
+    {
+        if (Blocked) return 0f;
+        return axis switch
+        {
+            "Horizontal" => Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A),
+            "Vertical" => Axis(KeyCode.UpArrow, KeyCode.W) - Axis(KeyCode.DownArrow, KeyCode.S),
+            _ => throw new ArgumentException($"Unknown input axis '{axis}'."),
+        };
+    }
+
+    private static float Axis(KeyCode a, KeyCode b) => Held[(int)a] || Held[(int)b] ? 1f : 0f;
+
+    internal static bool PointerPressedRaw => _pointerHeld && !_pointerWasHeld;
+    internal static bool PointerReleasedRaw => !_pointerHeld && _pointerWasHeld;
+    internal static bool PointerHeldRaw => _pointerHeld;
+
+    /// <summary>Host: starts a frame; what was held becomes what was held last frame.</summary>
+    public static void BeginFrame()
+    {
+        System.Array.Copy(Held, WasHeld, KeyCount);
+        _pointerWasHeld = _pointerHeld;
+    }
+
+    public static void SetKey(KeyCode key, bool held) => Held[(int)key] = held;
+
+    /// <summary>Host: the pointer in window pixels, origin bottom-left.</summary>
+    public static void SetPointer(Vector2 position, bool held)
+    {
+        _pointer = position;
+        _pointerHeld = held;
+    }
+
+    /// <summary>Host: routes this frame's pointer to the interface or the play input.</summary>
+    public static void Dispatch() => UI.EventSystem.Process();
+}

@@ -1,0 +1,100 @@
+using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
+using EngineMaterial = Engine.Material;
+using EngineMesh = Engine.Mesh;
+
+namespace Host.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: renderers grouped by mesh part and material, each group in one instanced draw (a group
+/// of one in a plain draw), opaque groups first, then transparent ones; then particles.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly record struct BatchKey(EngineMesh Mesh, int SubMesh, EngineMaterial Material);
+
+    private readonly SceneShader _plain = new(false);
+    private readonly SceneShader _instanced = new(true);
+    private readonly Dictionary<BatchKey, DrawBatch> _batches = new();
+    private readonly List<DrawBatch> _order = new();
+    private readonly ParticleDrawer _particles = new();
+    private static readonly EngineMaterial Fallback = new("Default");
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Engine.Camera camera, in Camera3D view)
+    {
+        Collect();
+        SetFrame(view);
+        DrawCalls = 0;
+        Rlgl.EnableBackfaceCulling();
+        for (var pass = 0; pass < 2; pass++)
+            for (var i = 0; i < _order.Count; i++)
+            {
+                var batch = _order[i];
+                if (batch.Count == 0 || batch.Transparent != (pass == 1)) continue;
+                DrawBatch(batch);
+            }
+        _particles.Draw(view);
+    }
+
+    private void Collect()
+    {
+        for (var i = 0; i < _order.Count; i++) _order[i].Count = 0;
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.DrawnMesh;
+            if (mesh == null || mesh.vertexCount == 0) continue;
+            var model = Mirror.Model(r.transform.localToWorldMatrix);
+            for (var s = 0; s < mesh.subMeshCount; s++)
+            {
+                var key = new BatchKey(mesh, s, r.MaterialFor(s) ?? Fallback);
+                if (!_batches.TryGetValue(key, out var batch))
+                {
+                    batch = new DrawBatch(mesh, s, key.Material);
+                    _batches.Add(key, batch);
+                    _order.Add(batch);
+                }
+                batch.Add(model);
+            }
+        }
+    }
+
+    private void SetFrame(in Camera3D view)
+    {
+        var light = RenderRegistry.Lights.Count > 0 ? RenderRegistry.Lights[0] : null;
+        var dir = light != null ? Vector3.Normalize(Mirror.Point(light.transform.forward)) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var color = light != null ? light.color.Rgb() * light.intensity : new Vector3(0.8f);
+        var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        var ambient = RenderSettings.ambientLight.Rgb();
+        _plain.SetFrame(dir, color, ambient, view.Position, RenderSettings.fogColor.Rgba(), fog);
+        _instanced.SetFrame(dir, color, ambient, view.Position, RenderSettings.fogColor.Rgba(), fog);
+    }
+
+    private void DrawBatch(DrawBatch batch)
+    {
+        var gpu = GpuMesh.For(batch.Mesh);
+        if (batch.SubMesh >= gpu.PartCount) return;
+        ref var part = ref gpu.Part(batch.SubMesh);
+        if (part.VertexCount == 0) return;
+        var shader = batch.Count == 1 ? _plain : _instanced;
+        var m = batch.Material;
+        shader.SetSurface(new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), m.unlit);
+        var map = &shader.Material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = m.color.ToRaylib();
+        map->Texture = m.mainTexture != null ? GpuTexture.For(m.mainTexture) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (batch.Count == 1) Raylib.DrawMesh(part, shader.Material, batch.Transforms[0]);
+        else
+            fixed (Matrix4x4* t = batch.Transforms) Raylib.DrawMeshInstanced(part, shader.Material, t, batch.Count);
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        _plain.Dispose();
+        _instanced.Dispose();
+        _particles.Dispose();
+    }
+}

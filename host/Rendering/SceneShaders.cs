@@ -1,0 +1,72 @@
+namespace Host.Rendering;
+
+/// <summary>
+/// The lit, fogged surface shader. The instanced variant reads each instance's model matrix from a vertex
+/// attribute; without that attribute raylib's instanced draw puts nothing on screen.
+/// </summary>
+internal static class SceneShaders
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            fragNormal = mat3(model) * vertexNormal;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec3 fogParams;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 rgb = base.rgb;
+            if (unlit < 0.5)
+            {
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                rgb = base.rgb * (ambient + lightColor * diffuse);
+            }
+            float d = length(fragPosition - viewPos);
+            float f = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor.rgb, f), base.a);
+        }
+        """;
+}

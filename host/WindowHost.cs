@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Host.Audio;
+using Host.Input;
+using Host.Rendering;
+using Host.UI;
+
+namespace Host;
+
+/// <summary>
+/// Runs the engine in a desktop window: one engine step per displayed frame with the real frame time
+/// (clamped), input fed at the start of the step, drawing at the render stage.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly WindowOptions _options;
+    private readonly HostInput _input = new();
+    private SceneRenderer? _scene;
+    private UiRenderer? _ui;
+    private LabelDrawer? _labels;
+    private HostAudio? _audio;
+    private string? _pendingShot;
+    private bool _requestedShotTaken;
+
+    public WindowHost(WindowOptions options) => _options = options;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Where the last screenshot went.</summary>
+    public string? LastScreenshot { get; private set; }
+
+    /// <summary>Draw calls of the 3D pass in the last frame.</summary>
+    public int LastDrawCalls => _scene?.DrawCalls ?? 0;
+
+    /// <summary>Called after each frame, for benchmarks and tests that drive the window.</summary>
+    public Action<WindowHost>? AfterFrame { get; set; }
+
+    public void Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetTargetFPS(_options.TargetFps);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _scene = new SceneRenderer();
+            _ui = new UiRenderer();
+            _labels = new LabelDrawer();
+            if (_options.Audio) _audio = new HostAudio();
+            Loop();
+        }
+        finally
+        {
+            Application.RaiseQuit();
+            EngineLoop.InputStage = null;
+            EngineLoop.RenderStage = null;
+            _audio?.Dispose();
+            _ui?.Dispose();
+            _scene?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop()
+    {
+        EngineLoop.InputStage = _input.Poll;
+        EngineLoop.RenderStage = Render;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var step = 1f / Math.Max(_options.TargetFps, 60);
+        while (!Application.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            EngineLoop.Step(step);
+            FramesDrawn++;
+            AfterFrame?.Invoke(this);
+            if (_requestedShotTaken) break;
+            if (_options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            var now = clock.Elapsed.TotalSeconds;
+            step = (float)Math.Min(now - last, _options.MaxStep);
+            last = now;
+        }
+    }
+
+    private void Render()
+    {
+        _audio?.Update();
+        Raylib.BeginDrawing();
+        var camera = Engine.Camera.main;
+        Raylib.ClearBackground((camera?.backgroundColor ?? Engine.Color.black).ToRaylib());
+        if (camera != null)
+        {
+            var view = Mirror.Camera(camera);
+            Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+            Raylib.BeginMode3D(view);
+            _scene!.Draw(camera, view);
+            Raylib.EndMode3D();
+            _labels!.Draw(camera, view, _ui!.Text);
+        }
+        _ui!.Draw();
+
+        if (_input.ScreenshotRequested) _pendingShot = Screenshots.NextInDataFolder();
+        if (_pendingShot != null)
+        {
+            LastScreenshot = Screenshots.Save(_pendingShot);
+            _pendingShot = null;
+        }
+        if (_options.Screenshot != null && FramesDrawn + 1 >= _options.Frames)
+        {
+            LastScreenshot = Screenshots.Save(_options.Screenshot);
+            _requestedShotTaken = true;
+        }
+        Raylib.EndDrawing();
+    }
+}

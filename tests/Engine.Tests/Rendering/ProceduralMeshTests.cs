@@ -1,0 +1,64 @@
+namespace Engine.Tests.Rendering;
+
+public class ProceduralMeshTests
+{
+    public static TheoryData<string> Convex => new() { "box", "sphere", "cylinder", "cone" };
+
+    private static Mesh Make(string name) => name switch
+    {
+        "box" => Meshes.Box(new Vector3(1, 2, 3)),
+        "sphere" => Meshes.Sphere(),
+        "cylinder" => Meshes.Cylinder(),
+        _ => Meshes.Cone(),
+    };
+
+    // The renderer culls back faces, so a face wound the wrong way disappears on screen.
+    [Theory]
+    [MemberData(nameof(Convex))]
+    public void EveryFaceOfAConvexShapeWindsOutward(string shape)
+    {
+        var mesh = Make(shape);
+        var v = mesh.vertices;
+        var tris = mesh.triangles;
+        Assert.NotEmpty(tris);
+        for (var t = 0; t < tris.Length; t += 3)
+        {
+            Vector3 a = v[tris[t]], b = v[tris[t + 1]], c = v[tris[t + 2]];
+            var centroid = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), centroid) > 0f, $"{shape} triangle {t / 3} faces inward");
+        }
+        Assert.All(mesh.normals, n => Assert.Equal(1f, n.Length(), 3));
+    }
+
+    [Fact]
+    public void BoxBoundsMatchItsSize()
+    {
+        var b = Meshes.Box(new Vector3(1, 2, 3)).bounds;
+        Assert.Equal(new Vector3(0.5f, 1f, 1.5f), b.extents);
+        Assert.Equal(Vector3.Zero, b.center);
+    }
+
+    [Fact]
+    public void FishIsLowPolyWithBackAndBellySubMeshes()
+    {
+        var fish = Meshes.Fish();
+        Assert.Equal(2, fish.subMeshCount);
+        var total = fish.GetTriangles(Meshes.FishBody).Length / 3 + fish.GetTriangles(Meshes.FishBelly).Length / 3;
+        Assert.InRange(total, 20, 60);
+        // The back is above the belly, the nose points along +Z.
+        Assert.All(fish.GetTriangles(Meshes.FishBody), i => Assert.True(fish.vertices[i].Y >= -0.13f));
+        Assert.Equal(0.5f, fish.bounds.max.Z, 3);
+        Assert.True(fish.bounds.min.Z < -0.5f, "the tail sticks out behind the body");
+    }
+
+    [Fact]
+    public void ChangesRaiseTheVersionAndBadIndicesAreRefused()
+    {
+        var mesh = Meshes.Quad();
+        var before = mesh.version;
+        mesh.vertices = [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)];
+        Assert.True(mesh.version > before);
+        Assert.Throws<ArgumentException>(() => mesh.SetSubMeshes([[0, 1, 3]]));
+        Assert.Throws<ArgumentException>(() => mesh.SetSubMeshes([[0, 1]]));
+    }
+}
