@@ -7,7 +7,10 @@ public sealed class GameScenePlaceholder : Behaviour
     public const string SceneName = "Game";
 
     public static void Register() => SceneManager.Register(SceneName, () =>
-        new GameObject("GamePlaceholder").AddComponent<GameScenePlaceholder>());
+    {
+        new GameObject("GamePlaceholder").AddComponent<GameScenePlaceholder>();
+        new GameObject("AdTestPanel").AddComponent<AdTestPanel>();
+    });
 
     public IReadOnlyList<string> Lines { get; private set; } = [];
 
