@@ -61,5 +61,7 @@ public static class AdOverlay
         if (IronSourceClient.Banner.OnScreen) AdBanner.Draw(_text, layout.Banner, IronSourceClient.Banner.Placement);
         var show = IronSourceClient.Current;
         if (show != null) AdCard.Draw(_text, show, layout, width, height);
+        // Flushed here so a screenshot taken right after sees the overlay.
+        Rlgl.DrawRenderBatchActive();
     }
 }
