@@ -8,6 +8,7 @@ public static class Program
         new FrameCostBenchmark(),
         new PhysicsBenchmark(),
         new PathBenchmark(),
+        new RenderBenchmark(),
     ];
 
     public static int Main(string[] args)
