@@ -29,7 +29,7 @@ public sealed class FrameCostBenchmark : IBenchmark
             go.AddComponent<Mover>().Child = child.transform;
         }
         EngineLoop.Step(1f / 60f);
-        var (ms, bytes) = BenchReport.Measure(60, 600, () => EngineLoop.Step(1f / 60f));
+        var (ms, bytes) = BenchReport.Measure(1500, 600, () => EngineLoop.Step(1f / 60f));
         report.Figure("10,000 behaviours moving and reading a child's world position", ms, "ms/frame", "< 1 ms");
         report.Figure("allocation per frame", bytes, "bytes", "0");
 
@@ -42,7 +42,7 @@ public sealed class FrameCostBenchmark : IBenchmark
             return root;
         });
         var made = new GameObject[10_000];
-        var (ms2, _) = BenchReport.Measure(3, 20, () =>
+        var (ms2, _) = BenchReport.Measure(10, 20, () =>
         {
             for (var i = 0; i < made.Length; i++) made[i] = Object.Instantiate(template);
             for (var i = 0; i < made.Length; i++) Object.Destroy(made[i]);

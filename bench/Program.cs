@@ -8,6 +8,7 @@ public static class Program
         new FrameCostBenchmark(),
         new PhysicsBenchmark(),
         new PathBenchmark(),
+        new TweenBenchmark(),
         new RenderBenchmark(),
     ];
 

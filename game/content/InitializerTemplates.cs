@@ -1,3 +1,6 @@
+using Tolv.Ads;
+using Tolv.Analytics;
+using Tolv.Attribution;
 using Tolv.Common.Initialization;
 using Tolv.Core;
 using Tolv.RemoteConfig;
@@ -10,8 +13,13 @@ public static class InitializerTemplates
 {
     public static void Register()
     {
+        Add<AnalyticsManager>("AnalyticsManager");
         Add<ConsentInitializer>("ConsentInitializer", consent => consent.PrePopupPrefab = PrePermissionPopupTemplate.Template);
         Add<FirebaseInitializer>("FirebaseInitializer");
+        Add<AFInitializer>("AFInitializer");
+        Add<FacebookInitializer>("FacebookInitializer");
+        Add<AdManager>("AdManager");
+        Add<GAInitializer>("GAInitializer");
         Add<RemoteConfigManager>("RemoteConfigManager");
     }
 

@@ -6,6 +6,7 @@ public static class ShoalGatesContent
     public static void Register()
     {
         TolvConfigAssets.Register();
+        AnalyticsAdsContent.Register();
         InitializerTemplates.Register();
         SplashScene.Register();
         GameScenePlaceholder.Register();

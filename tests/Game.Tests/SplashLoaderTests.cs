@@ -31,7 +31,7 @@ public class SplashLoaderTests
         Assert.True(host.StepUntil(() => host.Log.Contains("[SPLASH] Activating scene"), 8f));
         Assert.InRange(Time.unscaledTime, at - 0.01f, at + 0.1f);
         Assert.Contains(line, host.Log.Lines);
-        var timeouts = host.Log.Lines.Count(l => l == "[Analytics Event]: RemoteConfigTimedOut");
+        var timeouts = Services.Analytics.FirebaseAnalytics.Journal.Records.Count(r => r.Event == "RemoteConfigTimedOut");
         Assert.Equal(outcome == CallOutcome.Hang ? 1 : 0, timeouts);
 
         Assert.True(host.StepUntil(() => Object.FindObjectOfType<GameScenePlaceholder>() != null, 1f));
