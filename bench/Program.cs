@@ -9,6 +9,7 @@ public static class Program
         new PhysicsBenchmark(),
         new PathBenchmark(),
         new TweenBenchmark(),
+        new RenderBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -33,6 +33,9 @@ public sealed class WindowHost
     /// <summary>Draw calls of the 3D pass in the last frame.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
 
+    /// <summary>Renderers left out of the last frame because they were out of view.</summary>
+    public int LastCulled => _scene?.Culled ?? 0;
+
     /// <summary>Called after each frame, for benchmarks and tests that drive the window.</summary>
     public Action<WindowHost>? AfterFrame { get; set; }
 

@@ -14,6 +14,10 @@ public sealed class Mesh
     private int[][] _subMeshes = [[]];
 
     public string name { get; set; } = "";
+
+    /// <summary>Faceted look: each triangle is lit by its own plane, whatever the vertex normals say.
+    /// Lets low-poly models share vertices (fewer to draw) and still look cut.</summary>
+    public bool flatShading { get; set; }
     public int version { get; private set; }
     public Bounds bounds { get; private set; }
 

@@ -22,9 +22,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Renderers skipped last frame because they were out of view.</summary>
+    public int Culled { get; private set; }
+
+    private static float MaxScale(in Matrix4x4 m)
+        => MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
     public void Draw(Engine.Camera camera, in Camera3D view)
     {
-        Collect();
+        Collect(ViewFrustum.Of(camera, Screen.width / (float)Screen.height));
         SetFrame(view);
         DrawCalls = 0;
         Rlgl.EnableBackfaceCulling();
@@ -38,16 +45,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles.Draw(view);
     }
 
-    private void Collect()
+    private void Collect(in ViewFrustum frustum)
     {
         for (var i = 0; i < _order.Count; i++) _order[i].Count = 0;
+        Culled = 0;
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var mesh = r.DrawnMesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
-            var model = Mirror.Model(r.transform.localToWorldMatrix);
+            var world = r.transform.localToWorldMatrix;
+            var b = mesh.bounds;
+            var centre = Vector3.Transform(b.center, world);
+            var radius = b.extents.Length() * MaxScale(world);
+            if (!frustum.MayShow(centre, radius)) { Culled++; continue; }
+            var model = Mirror.Model(world);
             for (var s = 0; s < mesh.subMeshCount; s++)
             {
                 var key = new BatchKey(mesh, s, r.MaterialFor(s) ?? Fallback);
@@ -81,7 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (part.VertexCount == 0) return;
         var shader = batch.Count == 1 ? _plain : _instanced;
         var m = batch.Material;
-        shader.SetSurface(new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), m.unlit);
+        shader.SetSurface(new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), m.unlit, batch.Mesh.flatShading);
         var map = &shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.color.ToRaylib();
         map->Texture = m.mainTexture != null ? GpuTexture.For(m.mainTexture) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

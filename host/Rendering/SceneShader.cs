@@ -8,7 +8,7 @@ internal sealed unsafe class SceneShader : IDisposable
 {
     public Shader Shader { get; }
     public Material Material;
-    private readonly int _uv, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _unlit;
+    private readonly int _uv, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _unlit, _flat;
 
     public SceneShader(bool instanced)
     {
@@ -24,6 +24,7 @@ internal sealed unsafe class SceneShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _flat = Raylib.GetShaderLocation(Shader, "flatShading");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -40,8 +41,10 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(_fogParams, fogParams);
     }
 
-    public void SetSurface(Vector4 uvTransform, bool unlit)
+    public void SetSurface(Vector4 uvTransform, bool unlit, bool flat)
     {
+        var f = flat ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, _flat, &f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _uv, &uvTransform, ShaderUniformDataType.Vec4);
         var u = unlit ? 1f : 0f;
         Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Float);

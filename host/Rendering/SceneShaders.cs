@@ -25,14 +25,16 @@ internal static class SceneShaders
         void main()
         {
         #ifdef INSTANCED
-            mat4 model = instanceTransform;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            // Here mvp is view times projection only; the instance matrix is the model.
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
+            fragNormal = mat3(instanceTransform) * vertexNormal;
         #else
-            mat4 model = matModel;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = mat3(matModel) * vertexNormal;
         #endif
-            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
-            fragNormal = mat3(model) * vertexNormal;
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
         }
@@ -53,11 +55,18 @@ internal static class SceneShaders
         uniform vec4 fogColor;
         uniform vec3 fogParams;
         uniform float unlit;
+        uniform float flatShading;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
+            if (flatShading > 0.5)
+            {
+                // The face's own plane, turned towards the eye: visible faces always face it.
+                n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+                if (dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            }
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {
