@@ -33,7 +33,7 @@ public sealed class GameScenePlaceholder : Behaviour
         title.outlineColor = Ink;
         title.outlineWidth = 6;
 
-        var card = ContentUi.Panel("Values", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(980, 560), Ink with { a = 0.78f });
+        var card = ContentUi.Panel("Values", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(980, 560), new Color(0.03f, 0.2f, 0.34f, 0.9f));
         card.raycastTarget = false;
         var lines = ContentUi.Label("Lines", card, "", 46, Foam);
         lines.rectTransform.Stretch().sizeDelta = new Vector2(-80, -60);
