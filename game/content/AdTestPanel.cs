@@ -27,11 +27,11 @@ public sealed class AdTestPanel : Behaviour
         var root = RectTransform.Create("AdTestCanvas", this);
         root.gameObject.AddComponent<Canvas>().sortingOrder = 50;
         // Above the banner strip, which covers the bottom 150 canvas units.
-        AddButton(root, "Rewarded  [R]", new Vector2(-255, 350), RequestRewarded);
-        AddButton(root, "Interstitial  [Enter]", new Vector2(255, 350), RequestInterstitial);
-        AddButton(root, "Banner  [Backspace]", new Vector2(-255, 210), ToggleBanner);
-        (_noAdsButton, _noAdsLabel) = AddButton(root, "", new Vector2(255, 210), ToggleNoAds);
-        var line = RectTransform.Create("AdResult", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 490), new Vector2(1000, 64));
+        AddButton(root, "Rewarded  [R]", new Vector2(-255, -350), RequestRewarded);
+        AddButton(root, "Interstitial  [Enter]", new Vector2(255, -350), RequestInterstitial);
+        AddButton(root, "Banner  [Backspace]", new Vector2(-255, -490), ToggleBanner);
+        (_noAdsButton, _noAdsLabel) = AddButton(root, "", new Vector2(255, -490), ToggleNoAds);
+        var line = RectTransform.Create("AdResult", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1000, 64));
         _result = line.gameObject.AddComponent<Text>();
         _result.fontSize = 38;
         _result.outlineColor = new Color(0f, 0f, 0f, 0.8f);
@@ -51,7 +51,7 @@ public sealed class AdTestPanel : Behaviour
 
     private static (Image, Text) AddButton(RectTransform root, string label, Vector2 at, Action onClick)
     {
-        var rect = RectTransform.Create("Button", root).Place(new Vector2(0.5f, 0f), at, new Vector2(490, 116));
+        var rect = RectTransform.Create("Button", root).Place(new Vector2(0.5f, 1f), at, new Vector2(490, 116));
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = SpriteShapes.RoundedRect();
         image.type = ImageType.Sliced;
