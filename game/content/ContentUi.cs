@@ -5,9 +5,8 @@ public static class ContentUi
 {
     private static Sprite? _rounded;
 
-    // One rounded sprite for every panel and button: it slices to any size. The window draws slice borders in
-    // its own pixels, so a modest radius keeps small buttons round on small windows.
-    public static Sprite Rounded => _rounded ??= SpriteShapes.RoundedRect(32);
+    // One rounded sprite for every panel and button: it slices to any size, its corners scaled with the layout.
+    public static Sprite Rounded => _rounded ??= SpriteShapes.RoundedRect(56);
 
     public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null)
     {
