@@ -101,4 +101,73 @@ public class AdRulesTests
         Assert.Single(world.Hub!.GetComponentsInChildren<ISAdProvider>());
         Assert.Equal("ISAdProvider", world.Mediation.name);
     }
+
+    [Fact]
+    public void NoAdsSwitchedOffForASessionIsOnAgainAtTheNextStart()
+    {
+        // Both runs share a folder the test owns, as two processes on one data folder would.
+        var folder = Path.Combine(Path.GetTempPath(), "sg-noads-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new AdsWorld(dataFolder: folder))
+            {
+                first.Start();
+                TolvCore.AdManager.ToggleNoAds(true);
+                TolvCore.AdManager.ToggleNoAds(false);
+                Assert.False(TolvCore.AdManager.NoAdsEnabled());
+            }
+
+            using var second = new AdsWorld(dataFolder: folder);
+            second.Start();
+            Assert.True(second.Host.StepUntil(IronSourceClient.isInterstitialReady, 10f));
+            Assert.True(TolvCore.AdManager.NoAdsEnabled());
+            Assert.False(TolvCore.AdManager.IsInterstitialAvailable());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void AMissingPlacementShowsTheInterstitialAtTheDefaultAndLoadsTheBannerWithout(string? placement)
+    {
+        using var world = new AdsWorld();
+        world.Start();
+        Assert.True(world.Host.StepUntil(() => TolvCore.AdManager.IsInterstitialAvailable(), 10f));
+        var ads = TolvCore.AdManager;
+        ads.LoadBanner("Earlier");
+
+        ads.LoadBanner(placement);
+        ads.ShowInterstitial(placement, null);
+        world.Host.Step(2);
+
+        Assert.Equal("", FirebaseAnalytics.Journal.Records.Single(r => r.Event == "InterstitialAttempt").Parameter("placement"));
+        Assert.Equal((AdKind.Interstitial, IronSourceClient.DefaultInterstitialPlacement), (IronSourceClient.Current?.Kind, IronSourceClient.Current?.Placement));
+        Assert.Null(IronSourceClient.Banner.Placement);
+        Assert.True(IronSourceClient.Banner.Loading);
+    }
+
+    [Fact]
+    public void WithoutTheAdConfigurationTheServiceIsNotStartedYetItsEventsStillArrive()
+    {
+        using var world = new AdsWorld();
+        Resources.Register(AdConfig.ResourcePath, new object());
+        world.StartHub();
+        world.Host.StepSeconds(3f);
+
+        const string error = "[TOLV][ADS] No ad configuration is found in the project. Please create one under the path \"Resources/TolvConfigs\" with the default name.";
+        Assert.Equal(2, world.Host.Log.Errors.Count(e => e == error)); // the manager's and the provider's
+        Assert.False(world.Mediation.IsInitCompleted());
+        Assert.False(IronSourceClient.IntegrationValidated || IronSourceClient.IsInitialized);
+        Assert.Equal(Tolv.Common.Initialization.BaseInitializer.InitStatus.Pending, world.Ads.Status);
+        Assert.False(world.Host.Log.Contains(AdsWorld.AllModulesLine));
+
+        var failures = 0;
+        TolvCore.AdManager.BannerLoadFailed += () => failures++;
+        TolvCore.AdManager.LoadBanner("Bottom");
+        Assert.True(world.Host.StepUntil(() => failures >= 2, 3f), "the service's answers still reach the provider");
+    }
 }

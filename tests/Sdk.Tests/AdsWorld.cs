@@ -20,9 +20,9 @@ internal sealed class AdsWorld : IDisposable
     public ServicesSettings Settings { get; } = new();
     public TolvCore? Hub { get; private set; }
 
-    public AdsWorld(Action<ServicesSettings>? configure = null, Template? consent = null)
+    public AdsWorld(Action<ServicesSettings>? configure = null, Template? consent = null, string? dataFolder = null)
     {
-        Host = new EngineTestHost();
+        Host = new EngineTestHost(dataFolder: dataFolder);
         configure?.Invoke(Settings);
         ServicesSettings.Current = Settings;
         Resources.Register("TolvConfigs/AppConfiguration", new TolvAppConfiguration("", "", "", false));

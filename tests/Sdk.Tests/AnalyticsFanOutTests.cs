@@ -89,4 +89,20 @@ public class AnalyticsFanOutTests
         Assert.Empty(manager.Providers);
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("Sending "));
     }
+
+    [Fact]
+    public void AnEventLoggedBeforeInitializeReachesNoProviderNotEvenLater()
+    {
+        using var host = new EngineTestHost();
+        RecordingProvider.Received.Clear();
+        Resources.Register("AnalyticsProviders/Alpha", AdsWorld.Make<RecordingProvider>("Alpha"));
+        var manager = new GameObject("Analytics").AddComponent<AnalyticsManager>();
+
+        manager.LogEvent(new TolvAnalyticsEvent("TooEarly"));
+        Assert.False(manager.IsInitalized());
+        manager.Initialize();
+        manager.LogEvent(new TolvAnalyticsEvent("InTime"));
+
+        Assert.Equal(new[] { "InTime" }, RecordingProvider.Received.Select(r => r.evnt.EventId));
+    }
 }

@@ -2,6 +2,8 @@ using Services.Analytics;
 using Services.AppsFlyer;
 using Services.Facebook;
 using Services.GameAnalytics;
+using Services.Settings;
+using Tolv.Analytics;
 using Tolv.Common.Interfaces;
 using Tolv.Core;
 
@@ -101,9 +103,42 @@ public class AnalyticsProviderTests
         TolvCore.AnalyticsManager.LogEvent(new TolvAnalyticsEvent("LevelStart"));
         world.Host.Step(5);
 
-        Assert.Contains("Failed to Initialize the Facebook SDK", world.Host.Log.Errors);
+        Assert.Contains(world.Host.Log.Entries, e => e.Message == "Failed to Initialize the Facebook SDK" && e.Level == LogLevel.Info);
+        Assert.DoesNotContain("Failed to Initialize the Facebook SDK", world.Host.Log.Errors);
         Assert.True(world.Hub!.IsModuleFinalized(TolvModuleKey.FacebookWrapper));
         Assert.Empty(FacebookClient.Journal.Records);
         Assert.False(FacebookClient.AdvertiserTrackingEnabled);
+    }
+
+    [Fact]
+    public void TheManagerIsReadyRightAfterStartUpWhileTheCachingServicesAreNot()
+    {
+        using var world = new AdsWorld(s =>
+        {
+            s.Firebase.DependencyCheck = new SimulatedCall(0f, CallOutcome.Hang);
+            s.Facebook.InitLatencySeconds = 10f;
+        });
+        world.StartHub();
+        world.Host.Step();
+
+        var manager = (AnalyticsManager)TolvCore.AnalyticsManager;
+        Assert.True(manager.IsInitalized());
+        Assert.Equal(new[] { false, false, true, true }, manager.Providers.Select(p => p.IsInitCompleted()));
+        Assert.Equal(new[] { "FirebaseAnalyticsProvider", "FacebookAnalyticsProvider", "AFAnalyticsProvider", "GAAnalyticsProvider" },
+            manager.Providers.Select(p => p.name));
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void TheFacebookClientsOwnScreenPausesTheGameWhileItCoversIt(bool covering, float timeScale)
+    {
+        using var world = new AdsWorld();
+        world.Start();
+        Time.timeScale = 0.5f;
+
+        FacebookClient.SimulateOwnScreen(covering);
+
+        Assert.Equal(timeScale, Time.timeScale);
     }
 }

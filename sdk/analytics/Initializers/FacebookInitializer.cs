@@ -23,7 +23,7 @@ public sealed class FacebookInitializer : BaseInitializer
         }
         else
         {
-            Debug.LogError("Failed to Initialize the Facebook SDK");
+            Debug.Log("Failed to Initialize the Facebook SDK");
         }
         FinalizeInit();
     }
