@@ -122,4 +122,46 @@ public class AdShowTests
             impression.Parameters!.Select(p => p.Key));
         Assert.Equal(("rewarded_video", "0.5", "Shop"), (impression.Parameter("adUnit"), impression.Parameter("revenue"), impression.Parameter("placement")));
     }
+
+    [Fact]
+    public void ASecondRewardedRequestWhileOneShowsFailsWithoutTakingTheFirstOnesCallback()
+    {
+        using var world = ReadyWorld();
+        var first = new List<bool>();
+        var second = new List<bool>();
+        TolvCore.AdManager.ShowRewardedVideo("A", first.Add);
+        world.Host.Step(2);
+        TolvCore.AdManager.ShowRewardedVideo("B", second.Add);
+        world.Host.StepSeconds(world.Settings.Ads.RewardedSeconds + 0.1f);
+
+        Assert.Equal(new[] { false }, second);
+        Assert.Equal(new[] { true }, first);
+        Assert.Equal(new[] { "A" }, FirebaseAnalytics.Journal.Records.Where(r => r.Event == "RewardedRewarded").Select(r => r.Parameter("placement")));
+    }
+
+    // A caller that asks for the next ad from inside the last one's callback must hear back about it too.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShowRequestedFromTheLastOnesCallbackKeepsItsOwnCallback(bool interstitial)
+    {
+        using var world = ReadyWorld();
+        var ads = TolvCore.AdManager;
+        var results = new List<string>();
+        void Show(string name, Action<bool> done)
+        {
+            if (interstitial) ads.ShowInterstitial(name, ok => done(ok));
+            else ads.ShowRewardedVideo(name, ok => done(ok));
+        }
+
+        Show("First", ok =>
+        {
+            results.Add("First:" + ok);
+            Show("Second", ok2 => results.Add("Second:" + ok2));
+        });
+        world.Host.StepSeconds(Math.Max(world.Settings.Ads.RewardedSeconds, world.Settings.Ads.InterstitialSeconds) + 0.5f);
+
+        // The first ad is used up, so the second has nothing to show: it fails, but it is answered.
+        Assert.Equal(new[] { "First:True", "Second:False" }, results);
+    }
 }

@@ -105,4 +105,46 @@ public class AnalyticsFanOutTests
 
         Assert.Equal(new[] { "InTime" }, RecordingProvider.Received.Select(r => r.evnt.EventId));
     }
+
+    private sealed class BrokenProvider : BaseAnalyticsProvider
+    {
+#pragma warning disable CS0067
+        public override event Action? Initialized;
+#pragma warning restore CS0067
+        public override void Initialize() => throw new InvalidOperationException("no client");
+        public override bool IsInitCompleted() => false;
+        public override void LogEvent(TolvAnalyticsEvent evnt) => throw new InvalidOperationException("rejected");
+    }
+
+    [Fact]
+    public void AFailingProviderNeitherStopsTheOthersNorReachesTheSender()
+    {
+        using var host = new EngineTestHost();
+        RecordingProvider.Received.Clear();
+        Resources.Register("AnalyticsProviders/A", AdsWorld.Make<RecordingProvider>("A"));
+        Resources.Register("AnalyticsProviders/B", AdsWorld.Make<BrokenProvider>("B"));
+        Resources.Register("AnalyticsProviders/C", AdsWorld.Make<RecordingProvider>("C"));
+        var manager = new GameObject("Analytics").AddComponent<AnalyticsManager>();
+
+        manager.Initialize();
+        manager.LogEvent(new TolvAnalyticsEvent("LevelStart"));
+
+        Assert.True(manager.IsInitalized());
+        Assert.Equal(new[] { "A", "C" }, RecordingProvider.Received.Select(r => r.provider));
+        Assert.Equal(2, host.Log.Errors.Count(e => e.Contains("Provider B")));
+    }
+
+    [Fact]
+    public void ASecondInitializeCreatesNoMoreProviders()
+    {
+        using var host = new EngineTestHost();
+        var manager = ManagerWithProviders("Alpha", "Beta");
+
+        manager.Initialize();
+        manager.LogEvent(new TolvAnalyticsEvent("NewSession"));
+
+        Assert.Equal(2, manager.Providers.Count);
+        Assert.Equal(2, manager.GetComponentsInChildren<RecordingProvider>().Length);
+        Assert.Equal(new[] { "Alpha", "Beta" }, RecordingProvider.Received.Select(r => r.provider));
+    }
 }
