@@ -170,4 +170,25 @@ public class AdRulesTests
         TolvCore.AdManager.LoadBanner("Bottom");
         Assert.True(world.Host.StepUntil(() => failures >= 2, 3f), "the service's answers still reach the provider");
     }
+
+    [Fact]
+    public void WithoutAnAdProviderStartUpCompletesAndEveryShowIsAnsweredAsFailed()
+    {
+        using var world = new AdsWorld();
+        Resources.Register("AdProviders/ISAdProvider", new object());
+        world.Start();
+        var ads = TolvCore.AdManager;
+        var results = new List<bool>();
+
+        ads.ShowRewardedVideo("Revive", results.Add);
+        ads.ShowInterstitial("LevelSuccess", results.Add);
+        ads.LoadBanner("Bottom");
+        ads.ToggleBanner(true);
+
+        Assert.True(world.Host.Log.Contains("Found 0 Ad providers:"));
+        Assert.Equal(new[] { false, false }, results);
+        Assert.False(ads.IsRewardedAvailable() || ads.IsInterstitialAvailable());
+        Assert.Equal(new[] { "RewardedAttempt", "InterstitialAttempt" },
+            FirebaseAnalytics.Journal.Records.Where(r => r.Event.EndsWith("Attempt")).Select(r => r.Event));
+    }
 }

@@ -141,4 +141,19 @@ public class AnalyticsProviderTests
 
         Assert.Equal(timeScale, Time.timeScale);
     }
+
+    [Fact]
+    public void WithFirebaseUnavailableTheProviderStillBecomesReadyAndSendsItsCache()
+    {
+        using var world = new AdsWorld(s => s.Firebase.DependencyStatus = Services.Firebase.DependencyStatus.UnavailableMissing);
+        world.StartHub();
+        TolvCore.AnalyticsManager.LogEvent(new TolvAnalyticsEvent("LevelStart"));
+
+        Assert.True(world.Host.StepUntil(() => world.Hub!.IsModuleFinalized(TolvModuleKey.FirebaseWrapper), 5f));
+        world.Host.Step(2);
+
+        Assert.Contains("Could not resolve all Firebase dependencies: UnavailableMissing", world.Host.Log.Errors);
+        Assert.Equal(new[] { "NewSession", "LevelStart" }, FirebaseAnalytics.Journal.Records.Select(r => r.Event));
+        Assert.True(world.Host.Log.Contains("Firebase Analytics ready. Cached Events: 2"));
+    }
 }
