@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Host.Ads;
 using Host.Audio;
 using Host.Input;
 using Host.Rendering;
@@ -56,6 +57,8 @@ public sealed class WindowHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene = new SceneRenderer();
             _ui = new UiRenderer();
+            AdOverlay.Attach(_ui.Text);
+            _input.Overlay = AdOverlay.HandlePointer;
             _labels = new LabelDrawer();
             if (_options.Audio) _audio = new HostAudio();
             Loop();
@@ -63,6 +66,7 @@ public sealed class WindowHost
         finally
         {
             Application.RaiseQuit();
+            AdOverlay.Detach();
             EngineLoop.InputStage = null;
             EngineLoop.RenderStage = null;
             _audio?.Dispose();
@@ -109,6 +113,7 @@ public sealed class WindowHost
             _labels!.Draw(camera, view, _ui!.Text);
         }
         _ui!.Draw();
+        AdOverlay.Draw();
 
         if (_input.ScreenshotRequested) _pendingShot = Screenshots.NextInDataFolder();
         if (_pendingShot != null)

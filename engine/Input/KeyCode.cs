@@ -19,4 +19,5 @@ public enum KeyCode
     R,
     P,
     F12,
+    N,
 }

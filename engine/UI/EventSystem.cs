@@ -27,6 +27,10 @@ public static class EventSystem
         PlayInput.BeginFrame();
         if (Input.Blocked)
         {
+            // The release will happen under the overlay, so end the press now: a pressed button lets go and a
+            // steering drag stops instead of staying held after the overlay closes.
+            if (_uiPress && _down != null) Send<IPointerUpHandler>(_down);
+            else if (!_uiPress && PlayInput.isHeld) PlayInput.Release(PlayInput.position);
             Cancel();
             return;
         }

@@ -15,6 +15,13 @@ public sealed class PrePermissionAutoAnswer : Behaviour
     protected override void Update()
     {
         if (_popup == null || !_popup.Interactable) return;
+        // Asked only once the popup can be answered: the first scene, and the popup with it, is built before
+        // the window attaches its renderer.
+        if (EngineLoop.RenderStage != null)
+        {
+            enabled = false;
+            return;
+        }
         _waited += Time.unscaledDeltaTime;
         if (_waited < Delay) return;
         Debug.Log($"[CONSENT] No one can see the pre-permission popup; answering {Answer}.");
@@ -23,11 +30,11 @@ public sealed class PrePermissionAutoAnswer : Behaviour
         enabled = false;
     }
 
-    /// <summary>Adds the answerer to a popup being built when settings ask for it and no renderer is attached.</summary>
-    public static void AttachIfHeadless(GameObject popup)
+    /// <summary>Adds the answerer to a popup being built when settings ask for it; it stands down if a renderer draws the popup.</summary>
+    public static void Attach(GameObject popup)
     {
         var consent = ServicesSettings.Current.Consent;
-        if (consent.HeadlessAnswer == HeadlessAnswer.None || EngineLoop.RenderStage != null) return;
+        if (consent.HeadlessAnswer == HeadlessAnswer.None) return;
         var answer = popup.AddComponent<PrePermissionAutoAnswer>();
         answer.Answer = consent.HeadlessAnswer;
         answer.Delay = consent.HeadlessAnswerDelay;

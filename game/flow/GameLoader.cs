@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.UI;
 using Tolv.Common.Interfaces;
 using Tolv.Core;
 
@@ -11,7 +12,7 @@ public sealed class GameLoader : Behaviour
     public const string GameSceneName = "Game";
     private const float LoadTimeoutSeconds = 5f;
 
-    private GameLoaderLogo? _logo;
+    private Image? _logo;
     private AnimationCurve _alphaCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
     private AnimationCurve _scaleCurve = AnimationCurve.Constant(0, 1, 0);
     private float _scaleAmount = 0.2f;
@@ -20,7 +21,7 @@ public sealed class GameLoader : Behaviour
     private bool _remoteInitialized;
     private AsyncOperation? _sceneLoadOp;
 
-    public GameLoaderLogo? Logo { get => _logo; set => _logo = value; }
+    public Image? Logo { get => _logo; set => _logo = value; }
     public AnimationCurve AlphaCurve { get => _alphaCurve; set => _alphaCurve = value; }
     public AnimationCurve ScaleCurve { get => _scaleCurve; set => _scaleCurve = value; }
     public float ScaleAmount { get => _scaleAmount; set => _scaleAmount = value; }

@@ -14,13 +14,21 @@ internal sealed class HostInput
         (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.A, KeyCode.A),
         (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S), (KeyboardKey.R, KeyCode.R),
-        (KeyboardKey.P, KeyCode.P), (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.P, KeyCode.P), (KeyboardKey.F12, KeyCode.F12), (KeyboardKey.N, KeyCode.N),
     ];
 
     private bool _focused = true;
     private bool _releasePending;
+    private bool _wasHeld;
+    private bool _swallowing;
 
     public bool ScreenshotRequested { get; private set; }
+
+    /// <summary>
+    /// Sees the pointer before the game (the ad overlay): given the position in window pixels from the top-left
+    /// and whether the button went down this frame, returns true when it took that press.
+    /// </summary>
+    public Func<Vector2, bool, bool>? Overlay { get; set; }
 
     public void Poll()
     {
@@ -41,6 +49,16 @@ internal sealed class HostInput
         // A click shorter than a frame still counts: hold it for this frame, release it on the next.
         if (_releasePending) { held = false; _releasePending = false; }
         else if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) { held = true; _releasePending = true; }
+        var pressed = held && !_wasHeld;
+        _wasHeld = held;
+        // A press the overlay took stays its own until the button is let go, so the tap that closes an ad
+        // never lands on the button under it.
+        if (Overlay != null && Overlay(new Vector2(mouse.X, mouse.Y), pressed) && pressed) _swallowing = true;
+        if (_swallowing)
+        {
+            if (!held) _swallowing = false;
+            held = false;
+        }
         Engine.Input.SetPointer(new Vector2(mouse.X, Screen.height - mouse.Y), held);
         Engine.Input.Dispatch();
     }

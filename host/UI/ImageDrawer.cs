@@ -29,12 +29,34 @@ internal sealed class ImageDrawer
         }
         if (image.type == ImageType.Sliced && sprite != null && sprite.border != Vector4.Zero)
         {
-            var b = sprite.border;
-            var info = new NPatchInfo { Source = src, Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W, Layout = NPatchLayout.NinePatch };
-            Raylib.DrawTextureNPatch(texture, info, box, Vector2.Zero, 0f, color);
+            Sliced(texture, src, sprite.border, box, color);
             return;
         }
         Raylib.DrawTexturePro(texture, src, box, Vector2.Zero, 0f, color);
+    }
+
+    // Nine pieces with the corners scaled like the rest of the interface (borders are in 1080-wide layout units),
+    // shrunk together when the box is smaller than its two borders.
+    private static void Sliced(Texture2D texture, Rectangle src, Vector4 border, Rectangle box, Raylib_cs.Color color)
+    {
+        var scale = Canvas.scaleFactor;
+        float dl = border.X * scale, db = border.Y * scale, dr = border.Z * scale, dt = border.W * scale;
+        var fitX = dl + dr > box.Width && dl + dr > 0 ? box.Width / (dl + dr) : 1f;
+        var fitY = dt + db > box.Height && dt + db > 0 ? box.Height / (dt + db) : 1f;
+        dl *= fitX; dr *= fitX; dt *= fitY; db *= fitY;
+        Span<float> sx = stackalloc float[] { src.X, src.X + border.X, src.X + src.Width - border.Z, src.X + src.Width };
+        Span<float> sy = stackalloc float[] { src.Y, src.Y + border.W, src.Y + src.Height - border.Y, src.Y + src.Height };
+        Span<float> dx = stackalloc float[] { box.X, box.X + dl, box.X + box.Width - dr, box.X + box.Width };
+        Span<float> dy = stackalloc float[] { box.Y, box.Y + dt, box.Y + box.Height - db, box.Y + box.Height };
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var w = dx[col + 1] - dx[col];
+                var h = dy[row + 1] - dy[row];
+                if (w <= 0f || h <= 0f) continue;
+                var from = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(texture, from, new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0f, color);
+            }
     }
 
     private static void Linear(Image image, Texture2D texture, Rectangle src, Rectangle box, Raylib_cs.Color color)

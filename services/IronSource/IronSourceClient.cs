@@ -46,8 +46,18 @@ public static partial class IronSourceClient
     /// <summary>Set by the window host: a player is there to press close. Headless, shows end by their countdown.</summary>
     public static bool Interactive { get; set; }
 
-    /// <summary>The full-screen ad on screen, or null.</summary>
-    public static AdPresentation? Current { get; private set; }
+    /// <summary>The full-screen ad on screen, or null. While one is up the game and its interface get no input.</summary>
+    public static AdPresentation? Current
+    {
+        get => _current;
+        private set
+        {
+            _current = value;
+            Input.Blocked = value != null;
+        }
+    }
+
+    private static AdPresentation? _current;
 
     /// <summary>While true the game must not take input: an ad covers it.</summary>
     public static bool IsShowingAd => Current != null;

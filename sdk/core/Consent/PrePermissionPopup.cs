@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.UI;
 using Tolv.Common.Extensions;
 
 namespace Tolv.Core;
@@ -10,8 +11,12 @@ namespace Tolv.Core;
 public sealed partial class PrePermissionPopup : Behaviour
 {
     private Transform? _animParent;
+    private Button? _noButton;
+    private Button? _yesButton;
     private AnimationCurve _openAnim = AnimationCurve.EaseInOut(0, 0, 1, 1);
     private AnimationCurve _closeAnim = AnimationCurve.EaseInOut(0, 1, 1, 0);
+    private Text? _text;
+    private TextLabel? _tmpText;
     private Action? _noAction;
     private Action? _yesAction;
     private float _animDuration;
@@ -50,7 +55,7 @@ public sealed partial class PrePermissionPopup : Behaviour
         _animDuration = duration;
         StartCoroutine(PlayAnim(duration, _openAnim, () =>
         {
-            _handlersAttached = true;
+            AttachHandlers();
             SetInteractable(true);
         }));
     }
@@ -70,7 +75,6 @@ public sealed partial class PrePermissionPopup : Behaviour
     private void Close(Action? callback)
     {
         SetInteractable(false);
-        _handlersAttached = false;
         StartCoroutine(PlayAnim(_animDuration * 0.66f, _closeAnim, () =>
         {
             callback?.Invoke();

@@ -32,6 +32,28 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void AnOverlayAppearingMidPressEndsTheDragAndThePress()
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Panel("Panel", new Vector2(200, 200), new Vector2(200, 200));
+        var rec = panel.gameObject.AddComponent<Recorder>();
+
+        ui.Pointer(new Vector2(800, 800), true);
+        Assert.True(PlayInput.isHeld);
+        Input.Blocked = true;
+        ui.Pointer(new Vector2(820, 800), true);
+        Assert.False(PlayInput.isHeld);
+        Assert.True(PlayInput.releasedThisFrame);
+        ui.Pointer(new Vector2(820, 800), false);
+        Input.Blocked = false;
+
+        ui.Pointer(new Vector2(200, 200), true);
+        Input.Blocked = true;
+        ui.Pointer(new Vector2(200, 200), true);
+        Assert.Equal(["down 200", "up 200"], rec.Events);
+    }
+
+    [Fact]
     public void AChildWithoutHandlersPassesThePressToItsParent()
     {
         using var ui = new UiFixture();
