@@ -10,6 +10,7 @@ public static class Program
         new PathBenchmark(),
         new TweenBenchmark(),
         new RenderBenchmark(),
+        new StartupBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -7,12 +7,17 @@ namespace Bench;
 /// <summary>
 /// Frames per second of the window with a level's worth of drawing: 1,100 swimming fish of the low-poly mesh,
 /// a long curved track and a few interface elements, frame cap off. Run it under a virtual screen.
+/// BENCH_LOD=0 draws every fish at full detail; BENCH_VIEW=game puts the camera where the game's sits (3.5 up,
+/// 4.5 behind the front of the swarm, 80 degrees); BENCH_SHOT=file.png saves one frame instead of measuring.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     public string Name => "render";
 
     private static readonly int Fish = int.Parse(Environment.GetEnvironmentVariable("BENCH_FISH") ?? "1100");
+    private static readonly bool Lod = Environment.GetEnvironmentVariable("BENCH_LOD") != "0";
+    private static readonly bool GameView = Environment.GetEnvironmentVariable("BENCH_VIEW") == "game";
+    private static readonly string? Shot = Environment.GetEnvironmentVariable("BENCH_SHOT");
     private const int Warmup = 60;
     private const int Measured = 600;
 
@@ -31,7 +36,8 @@ public sealed class RenderBenchmark : IBenchmark
 
     private sealed class Follow : Behaviour
     {
-        protected override void LateUpdate() => transform.position = new Vector3(0, 5f, Time.time * 2f - 8f);
+        protected override void LateUpdate()
+            => transform.position = GameView ? new Vector3(0, 3.8f, Time.time * 2f + 2.5f - 4.5f) : new Vector3(0, 5f, Time.time * 2f - 8f);
     }
 
     public void Run(BenchReport report)
@@ -47,7 +53,7 @@ public sealed class RenderBenchmark : IBenchmark
         long allocated = 0;
         var frames = 0;
         var drawCalls = 0;
-        var host = new WindowHost(new WindowOptions { TargetFps = 0, Audio = false, Antialias = false, Width = int.Parse(Environment.GetEnvironmentVariable("BENCH_W") ?? "540"), Height = int.Parse(Environment.GetEnvironmentVariable("BENCH_H") ?? "960") })
+        var host = new WindowHost(new WindowOptions { Screenshot = Shot, Frames = Warmup, TargetFps = 0, Audio = false, Antialias = false, Width = int.Parse(Environment.GetEnvironmentVariable("BENCH_W") ?? "540"), Height = int.Parse(Environment.GetEnvironmentVariable("BENCH_H") ?? "960") })
         {
             AfterFrame = h =>
             {
@@ -67,8 +73,13 @@ public sealed class RenderBenchmark : IBenchmark
             },
         };
         host.Run();
+        if (Shot != null)
+        {
+            report.Line($"saved {Shot}");
+            return;
+        }
         var fps = Measured / clock.Elapsed.TotalSeconds;
-        report.Figure($"{Fish} fish, a long track and an interface, 540 x 960, frame cap off", fps, "frames/s", ">= 120");
+        report.Figure($"{Fish} fish{(Lod ? " with levels of detail" : " at full detail")}, a long track and an interface, 540 x 960, frame cap off", fps, "frames/s", ">= 120");
         report.Figure("frame time", 1000.0 / fps, "ms", "<= 8.3");
         report.Figure("3D draw calls per frame", drawCalls, "calls", "a few");
         report.Figure("managed allocation per frame", allocated / (double)Measured, "bytes", "0");
@@ -84,7 +95,8 @@ public sealed class RenderBenchmark : IBenchmark
         var camera = cam.AddComponent<Camera>();
         camera.backgroundColor = RenderSettings.fogColor;
         camera.farClipPlane = 70f;
-        cam.transform.eulerAngles = new Vector3(25, 0, 0);
+        cam.transform.eulerAngles = new Vector3(GameView ? 38 : 25, 0, 0);
+        if (GameView) camera.fieldOfView = 80f;
         cam.AddComponent<Follow>();
         new GameObject("Sun").AddComponent<Light>().transform.eulerAngles = new Vector3(50, 30, 0);
 
@@ -98,6 +110,7 @@ public sealed class RenderBenchmark : IBenchmark
         }
 
         var mesh = Meshes.Fish();
+        var lods = Lod ? Meshes.FishLods() : null;
         Material body = new("Body") { color = new Color(1f, 0.5f, 0.1f) }, belly = new("Belly") { color = Color.white };
         var swarm = new GameObject("Swarm").transform;
         for (var i = 0; i < Fish; i++)
@@ -105,7 +118,9 @@ public sealed class RenderBenchmark : IBenchmark
             var go = new GameObject("Fish");
             go.transform.SetParent(swarm, false);
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
-            go.AddComponent<MeshRenderer>().sharedMaterials = [body, belly];
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.sharedMaterials = [body, belly];
+            renderer.lods = lods;
             go.transform.localScale = new Vector3(0.35f);
             var s = go.AddComponent<Swimmer>();
             s.Home = new Vector3((i % 20 - 9.5f) * 0.18f, 0.3f + i / 20 % 5 * 0.15f, i / 100 * 0.25f);

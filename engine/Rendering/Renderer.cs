@@ -34,7 +34,7 @@ public abstract class Renderer : Behaviour
     {
         get
         {
-            var mesh = DrawnMesh;
+            var mesh = lods != null ? lods.Mesh(0) : DrawnMesh;
             if (mesh == null) return new Bounds(transform.position, Vector3.Zero);
             var m = transform.localToWorldMatrix;
             var b = mesh.bounds;
@@ -45,6 +45,9 @@ public abstract class Renderer : Behaviour
             return new Bounds(center, ext * 2f);
         }
     }
+
+    /// <summary>Levels of detail to draw instead of <see cref="DrawnMesh"/>, picked by size on screen.</summary>
+    public MeshLods? lods { get; set; }
 
     /// <summary>The mesh this renderer draws this frame, if any.</summary>
     public abstract Mesh? DrawnMesh { get; }

@@ -27,12 +27,15 @@ public static class PlaceholderWater
         sand.transform.position = new Vector3(0, -0.1f, 35f);
 
         var mesh = Meshes.Fish();
+        var lods = Meshes.FishLods();
         Material body = new("FishBody") { color = new Color(1f, 0.55f, 0.15f) }, belly = new("FishBelly") { color = new Color(1f, 0.95f, 0.85f) };
         for (var i = 0; i < FishCount; i++)
         {
             var go = new GameObject("Fish");
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
-            go.AddComponent<MeshRenderer>().sharedMaterials = [body, belly];
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.sharedMaterials = [body, belly];
+            renderer.lods = lods;
             go.transform.position = new Vector3((i % 6 - 2.5f) * 0.45f, 0.6f + i / 6 * 0.28f, 1f + i / 6 * 0.5f);
             go.transform.localScale = new Vector3(0.5f);
             go.AddComponent<SwimmingFish>().Phase = i * 0.7f;

@@ -62,7 +62,7 @@ public sealed class GameLoader : Behaviour
     {
         var elapsed = 0f;
         var kept = _logo?.color ?? Color.white;
-        SetLogo(kept, 0f, 1f);
+        if (_logo != null) _logo.color = new Color(kept.r, kept.g, kept.b, 0f);
         Debug.Log("[SPLASH] Starting splash animation.");
         while (elapsed < _splashDuration)
         {

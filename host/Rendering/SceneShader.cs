@@ -8,12 +8,12 @@ internal sealed unsafe class SceneShader : IDisposable
 {
     public Shader Shader { get; }
     public Material Material;
-    private readonly int _uv, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _unlit, _flat;
+    private readonly int _uv, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _unlit;
 
-    public SceneShader(bool instanced)
+    public SceneShader(bool instanced, bool flat)
     {
-        var vertex = instanced ? SceneShaders.Vertex.Replace("#version 330", "#version 330\n#define INSTANCED") : SceneShaders.Vertex;
-        Shader = Raylib.LoadShaderFromMemory(vertex, SceneShaders.Fragment);
+        var defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (flat ? "#define FLAT\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(SceneShaders.Vertex.Replace("#version 330\n", defines), SceneShaders.Fragment.Replace("#version 330\n", defines));
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _uv = Raylib.GetShaderLocation(Shader, "uvTransform");
@@ -24,7 +24,6 @@ internal sealed unsafe class SceneShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _flat = Raylib.GetShaderLocation(Shader, "flatShading");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -41,10 +40,8 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(_fogParams, fogParams);
     }
 
-    public void SetSurface(Vector4 uvTransform, bool unlit, bool flat)
+    public void SetSurface(Vector4 uvTransform, bool unlit)
     {
-        var f = flat ? 1f : 0f;
-        Raylib.SetShaderValue(Shader, _flat, &f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _uv, &uvTransform, ShaderUniformDataType.Vec4);
         var u = unlit ? 1f : 0f;
         Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Float);

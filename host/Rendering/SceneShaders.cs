@@ -2,7 +2,8 @@ namespace Host.Rendering;
 
 /// <summary>
 /// The lit, fogged surface shader. The instanced variant reads each instance's model matrix from a vertex
-/// attribute; without that attribute raylib's instanced draw puts nothing on screen.
+/// attribute; without that attribute raylib's instanced draw puts nothing on screen. The flat variant lights each
+/// face by its own plane and passes no normal: the software rasteriser sets up every output per triangle.
 /// </summary>
 internal static class SceneShaders
 {
@@ -20,7 +21,9 @@ internal static class SceneShaders
         uniform vec4 uvTransform;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifndef FLAT
         out vec3 fragNormal;
+        #endif
         out vec3 fragPosition;
         void main()
         {
@@ -28,11 +31,14 @@ internal static class SceneShaders
             // Here mvp is view times projection only; the instance matrix is the model.
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            mat3 normalMatrix = mat3(instanceTransform);
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            fragNormal = mat3(matModel) * vertexNormal;
+            mat3 normalMatrix = mat3(matModel);
+        #endif
+        #ifndef FLAT
+            fragNormal = normalMatrix * vertexNormal;
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
@@ -44,7 +50,9 @@ internal static class SceneShaders
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        #ifndef FLAT
         in vec3 fragNormal;
+        #endif
         in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -55,18 +63,17 @@ internal static class SceneShaders
         uniform vec4 fogColor;
         uniform vec3 fogParams;
         uniform float unlit;
-        uniform float flatShading;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef FLAT
+            // The face's own plane, turned towards the eye: visible faces always face it.
+            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+            if (dot(n, viewPos - fragPosition) < 0.0) n = -n;
+        #else
             vec3 n = normalize(fragNormal);
-            if (flatShading > 0.5)
-            {
-                // The face's own plane, turned towards the eye: visible faces always face it.
-                n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-                if (dot(n, viewPos - fragPosition) < 0.0) n = -n;
-            }
+        #endif
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {

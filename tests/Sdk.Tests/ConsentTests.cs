@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Text.Json;
 using Sdk.Tests.Support;
+using Services.Settings;
 using Tolv.Common.Interfaces;
 using Tolv.Core;
+using Tolv.RemoteConfig;
 
 namespace Sdk.Tests;
 
@@ -9,9 +12,9 @@ public class ConsentTests
 {
     private static readonly DateTime March14 = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Local);
 
-    private static SdkWorld World(DateTime? now = null)
+    private static SdkWorld World(DateTime? now = null, ServicesSettings? settings = null, bool withTemplate = true)
     {
-        var world = new SdkWorld(clockStart: now ?? March14);
+        var world = new SdkWorld(settings, clockStart: now ?? March14);
         SdkWorld.AppConfiguration(showPopup: true);
         var popup = new Template<PrePermissionPopup>("PrePermissionPopup", () =>
         {
@@ -26,7 +29,7 @@ public class ConsentTests
         SdkWorld.Initializer(new Template<ConsentInitializer>("ConsentInitializer", () =>
         {
             var c = new GameObject("ConsentInitializer").AddComponent<ConsentInitializer>();
-            c.PrePopupPrefab = popup;
+            if (withTemplate) c.PrePopupPrefab = popup;
             return c;
         }));
         return world;
@@ -116,5 +119,44 @@ public class ConsentTests
         Assert.Single(world.Lines, l => l == "[CONSENT] OPT-OUT");
         world.Host.Step();
         Assert.True(popup.IsDestroyed);
+    }
+
+    // The local variable would answer even before the fetch, so only the readiness check keeps it out.
+    [Theory]
+    [InlineData(CallOutcome.Succeed, "remote text", "remote text")]
+    [InlineData(CallOutcome.Succeed, "", "template text")]
+    [InlineData(CallOutcome.Hang, "remote text", "template text")]
+    public void TheRemoteTextReplacesTheTemplateOnlyWhenNonEmptyAndRemoteConfigHadFinished(CallOutcome fetch, string server, string shown)
+    {
+        var settings = SdkWorld.FastSettings();
+        settings.RemoteConfig.Fetch = new SimulatedCall(0f, fetch);
+        settings.RemoteConfig.Values["PrePermissionContent"] = JsonSerializer.SerializeToElement(server);
+        using var world = World(settings: settings);
+        Resources.Register("TolvConfigs/RemoteConfiguration", new RemoteConfiguration
+        {
+            Variables = [new RemoteVariable { Key = "PrePermissionContent", StringValue = "local text", Type = RemoteVariableType.String }],
+        });
+        SdkWorld.Initializer(new Template<FirebaseInitializer>("FirebaseInitializer", () => new GameObject("f").AddComponent<FirebaseInitializer>()));
+        SdkWorld.Initializer(new Template<RemoteConfigManager>("RemoteConfigManager", () => new GameObject("r").AddComponent<RemoteConfigManager>()));
+        world.StartHub();
+        var popup = world.Module<ConsentInitializer>().Popup!;
+        Assert.True(world.Host.StepUntil(() => popup.Interactable, 3f));
+        Assert.Equal(fetch == CallOutcome.Succeed, TolvCore.RemoteConfigManager.IsInitalized());
+        Assert.Equal(shown, popup.BodyText);
+    }
+
+    [Fact]
+    public void WithoutAPopupTemplateTheStepEndsAtOnceAndNoShowingIsUsedUp()
+    {
+        using var world = World(withTemplate: false);
+        world.StartHub();
+        var consent = world.Module<ConsentInitializer>();
+        Assert.True(consent.IsInitalized());
+        Assert.Equal(ATTResponseStatus.Incompatible, consent.ATTStatus);
+        Assert.Null(consent.Popup);
+        Assert.Equal(0, PlayerPrefs.GetInt(ConsentInitializer.PrePopupShowCountKey, 0));
+        Assert.Equal("", PlayerPrefs.GetString(ConsentInitializer.PrePopupShowDateKey, ""));
+        Assert.Contains("[TOLV][CONSENT] No pre-permission popup template is set; skipping the popup.", world.ErrorsLogged);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

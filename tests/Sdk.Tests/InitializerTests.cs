@@ -1,6 +1,8 @@
 using Sdk.Tests.Support;
 using Tolv.Common.Initialization;
 using Tolv.Common.Interfaces;
+using Tolv.Core;
+using Tolv.RemoteConfig;
 using Status = Tolv.Common.Initialization.BaseInitializer.InitStatus;
 
 namespace Sdk.Tests;
@@ -87,4 +89,26 @@ public class InitializerTests
         public override TolvModuleKey[] ModuleDependencies => [];
         protected override void InitStep() => throw new InvalidOperationException("boom");
     }
+
+    [Theory]
+    [InlineData("consent", TolvModuleKey.ConsentInitializer, new TolvModuleKey[0])]
+    [InlineData("firebase", TolvModuleKey.FirebaseWrapper, new TolvModuleKey[0])]
+    [InlineData("remote", TolvModuleKey.RemoteConfigManager, new[] { TolvModuleKey.FirebaseWrapper })]
+    public void ModulesDeclareTheirKeyAndAFreshDependencyArray(string module, TolvModuleKey key, TolvModuleKey[] dependencies)
+    {
+        using var host = new EngineTestHost();
+        var go = new GameObject(module);
+        BaseInitializer initializer = module switch
+        {
+            "consent" => go.AddComponent<ConsentInitializer>(),
+            "firebase" => go.AddComponent<FirebaseInitializer>(),
+            _ => go.AddComponent<RemoteConfigManager>(),
+        };
+        Assert.Equal(key, initializer.ModuleKey);
+        var first = initializer.ModuleDependencies;
+        Assert.Equal(dependencies, first);
+        if (first.Length > 0) first[0] = TolvModuleKey.Custom;
+        Assert.Equal(dependencies, initializer.ModuleDependencies);
+    }
 }
+

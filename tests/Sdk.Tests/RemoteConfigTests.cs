@@ -129,4 +129,30 @@ public class RemoteConfigTests
         Assert.Equal("d", Remote.GetString(null!, "d"));
         Assert.False(Remote.HasKey(null!));
     }
+
+    // Remote readings: integers narrow to their low 32 bits, doubles to float; text that does not convert gives the default.
+    [Theory]
+    [InlineData("int", "4294967297", "1", null)]
+    [InlineData("int", "-3", "-3", null)]
+    [InlineData("float", "0.125", "0.125", null)]
+    [InlineData("float", "fast", "9", "[TOLV][REMOTE]Tuning can not be parsed into 'float'. Returning the default value.")]
+    [InlineData("bool", "false", "False", null)]
+    [InlineData("string", "12.5", "12.5", null)]
+    public void RemoteValuesAreReadAsTheRequestedType(string type, string server, string expected, string? warning)
+    {
+        using var world = World(null, true, ("Tuning", server));
+        world.StartHub();
+        Assert.True(world.Host.StepUntil(() => Remote.IsInitalized(), 1f));
+        Assert.Equal(RemoteConfigMode.Remote, Remote.GetMode());
+        var read = type switch
+        {
+            "int" => Remote.GetInt("Tuning", 9).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "float" => Remote.GetFloat("Tuning", 9f).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "bool" => Remote.GetBool("Tuning", true).ToString(),
+            _ => Remote.GetString("Tuning", "d"),
+        };
+        Assert.Equal(expected, read);
+        Assert.Equal(warning == null ? [] : [warning], world.Warnings.Where(w => w.StartsWith("[TOLV][REMOTE]")));
+    }
 }
+

@@ -49,4 +49,22 @@ public class SessionTests
         Assert.Equal(4f, hub.TotalSessionTime, 0.05f);
         Assert.Contains("[Analytics Event]: SessionTimeQuit:1:4", world.Warnings);
     }
+
+    // A repeated pause report must not count the stretch twice, and a clock set back must not subtract play time.
+    [Theory]
+    [InlineData(6, 1, 6f)]
+    [InlineData(6, 2, 6f)]
+    [InlineData(-30, 1, 0f)]
+    public void EachBackgroundStretchAddsItsForegroundSecondsOnce(int seconds, int pauses, float total)
+    {
+        using var world = new SdkWorld();
+        var hub = world.StartHub();
+        world.Host.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        for (var i = 0; i < pauses; i++) Application.RaisePause(true);
+        Assert.Equal(total, hub.TotalSessionTime, 0.01f);
+        Assert.Equal(total, PlayerPrefs.GetFloat("tolv-sdk-session-time", -1f), 0.01f);
+        Assert.Single(world.Warnings, w => w.StartsWith("[Analytics Event]: SessionTime:"));
+        Assert.Contains($"[Analytics Event]: SessionTime:1:{total}", world.Warnings);
+    }
 }
+

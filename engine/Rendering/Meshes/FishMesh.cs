@@ -16,6 +16,9 @@ public static partial class Meshes
         new(-0.28f, 0.07f, 0.11f),
     ];
 
+    private static readonly Vector3[] FishRingsLow = [new(0.06f, 0.18f, 0.26f)];
+    private static readonly Vector3[] FishRingsFar = [new(0.02f, 0.19f, 0.3f)];
+
     /// <summary>
     /// A faceted fish one unit long, nose at +Z, 46 triangles on 33 shared vertices: a hexagonal body, a forked
     /// tail, a dorsal fin and two side fins. Give the renderer two materials (<see cref="FishBody"/>,
@@ -24,45 +27,94 @@ public static partial class Meshes
     public static Mesh Fish()
     {
         var b = new MeshBuilder();
-        var nose = b.AddVertex(new Vector3(0, 0, 0.5f), Vector3.UnitZ, new Vector2(0.5f, 0));
-        var ring = new int[FishRings.Length, 6];
-        for (var r = 0; r < FishRings.Length; r++)
-            for (var k = 0; k < 6; k++)
-            {
-                var p = RingPoint(r, k);
-                ring[r, k] = b.AddVertex(p, Vector3.Normalize(new Vector3(p.X, p.Y, 0)), new Vector2(k / 6f, (r + 1) / 4f));
-            }
-        var tail = b.AddVertex(new Vector3(0, 0, -0.38f), -Vector3.UnitZ, new Vector2(0.5f, 1));
-        for (var k = 0; k < 6; k++)
-        {
-            var k1 = (k + 1) % 6;
-            Body(b, nose, ring[0, k], ring[0, k1]);
-            for (var r = 0; r < FishRings.Length - 1; r++)
-            {
-                Body(b, ring[r, k], ring[r + 1, k], ring[r + 1, k1]);
-                Body(b, ring[r, k], ring[r + 1, k1], ring[r, k1]);
-            }
-            Body(b, ring[FishRings.Length - 1, k], ring[FishRings.Length - 1, k1], tail);
-        }
+        var tail = Spindle(b, FishRings, 6);
         // Forked tail, dorsal fin and side fins: thin blades seen from both sides.
-        Blade(b, tail, new Vector3(0, 0.22f, -0.62f), new Vector3(0, 0.02f, -0.52f));
-        Blade(b, tail, new Vector3(0, -0.22f, -0.62f), new Vector3(0, -0.02f, -0.52f));
-        Blade(b, b.AddVertex(new Vector3(0, 0.24f, 0.1f), Vector3.UnitY, Vector2.Zero), new Vector3(0, 0.36f, -0.12f), new Vector3(0, 0.18f, -0.2f));
+        ForkedTail(b, tail);
+        DorsalFin(b);
         Blade(b, b.AddVertex(new Vector3(0.15f, -0.08f, 0.08f), Vector3.UnitX, Vector2.Zero), new Vector3(0.3f, -0.16f, -0.08f), new Vector3(0.12f, -0.1f, -0.08f));
         Blade(b, b.AddVertex(new Vector3(-0.15f, -0.08f, 0.08f), -Vector3.UnitX, Vector2.Zero), new Vector3(-0.3f, -0.16f, -0.08f), new Vector3(-0.12f, -0.1f, -0.08f));
-        var mesh = b.Build("Fish");
+        return Finish(b, "Fish");
+    }
+
+    /// <summary>
+    /// The fish in 18 triangles for when it is small on screen: one hexagonal ring (so its facets catch the light
+    /// as the full fish's do), the same forked tail and dorsal fin, no side fins.
+    /// </summary>
+    public static Mesh FishLow()
+    {
+        var b = new MeshBuilder();
+        var tail = Spindle(b, FishRingsLow, 6);
+        ForkedTail(b, tail);
+        DorsalFin(b);
+        return Finish(b, "Fish Low");
+    }
+
+    /// <summary>The fish in 8 triangles (a three-sided spindle and a tail) for a few pixels on screen.</summary>
+    public static Mesh FishFar()
+    {
+        var b = new MeshBuilder();
+        var tail = Spindle(b, FishRingsFar, 3);
+        Blade(b, tail, new Vector3(0, 0.18f, -0.6f), new Vector3(0, -0.18f, -0.6f));
+        return Finish(b, "Fish Far");
+    }
+
+    /// <summary>
+    /// The three fish levels with sizes at which a swarm looks the same as at full detail: full detail while the
+    /// fish's bounding sphere spans 5% of the view's height or more (the front of the swarm under the game camera), the low level down to 2.5%,
+    /// the far level below that.
+    /// </summary>
+    public static MeshLods FishLods() => new((Fish(), 0.05f), (FishLow(), 0.025f), (FishFar(), 0f));
+
+    // Nose, rings of the given number of sides, tail point; returns the tail point's index.
+    private static int Spindle(MeshBuilder b, Vector3[] rings, int sides)
+    {
+        var nose = b.AddVertex(new Vector3(0, 0, 0.5f), Vector3.UnitZ, new Vector2(0.5f, 0));
+        var ring = new int[rings.Length, sides];
+        for (var r = 0; r < rings.Length; r++)
+            for (var k = 0; k < sides; k++)
+            {
+                var p = RingPoint(rings[r], k, sides);
+                ring[r, k] = b.AddVertex(p, Vector3.Normalize(new Vector3(p.X, p.Y, 0)), new Vector2(k / (float)sides, (r + 1) / (rings.Length + 1f)));
+            }
+        var tail = b.AddVertex(new Vector3(0, 0, -0.38f), -Vector3.UnitZ, new Vector2(0.5f, 1));
+        var last = rings.Length - 1;
+        for (var k = 0; k < sides; k++)
+        {
+            var k1 = (k + 1) % sides;
+            BodyTriangle(b, nose, ring[0, k], ring[0, k1]);
+            for (var r = 0; r < last; r++)
+            {
+                BodyTriangle(b, ring[r, k], ring[r + 1, k], ring[r + 1, k1]);
+                BodyTriangle(b, ring[r, k], ring[r + 1, k1], ring[r, k1]);
+            }
+            BodyTriangle(b, ring[last, k], ring[last, k1], tail);
+        }
+        return tail;
+    }
+
+    private static void ForkedTail(MeshBuilder b, int tail)
+    {
+        Blade(b, tail, new Vector3(0, 0.22f, -0.62f), new Vector3(0, 0.02f, -0.52f));
+        Blade(b, tail, new Vector3(0, -0.22f, -0.62f), new Vector3(0, -0.02f, -0.52f));
+    }
+
+    private static void DorsalFin(MeshBuilder b)
+        => Blade(b, b.AddVertex(new Vector3(0, 0.24f, 0.1f), Vector3.UnitY, Vector2.Zero), new Vector3(0, 0.36f, -0.12f), new Vector3(0, 0.18f, -0.2f));
+
+    private static Mesh Finish(MeshBuilder b, string name)
+    {
+        var mesh = b.Build(name);
         mesh.flatShading = true;
         return mesh;
     }
 
-    private static Vector3 RingPoint(int ring, int k)
+    private static Vector3 RingPoint(Vector3 ring, int k, int sides)
     {
-        var r = FishRings[ring];
-        var angle = MathF.PI / 2f + k * MathF.PI / 3f;
-        return new Vector3(MathF.Cos(angle) * r.Y, MathF.Sin(angle) * r.Z, r.X);
+        var angle = MathF.PI / 2f + k * 2f * MathF.PI / sides;
+        return new Vector3(MathF.Cos(angle) * ring.Y, MathF.Sin(angle) * ring.Z, ring.X);
     }
 
-    private static void Body(MeshBuilder b, int i0, int i1, int i2)
+    private static void BodyTriangle(MeshBuilder b, int i0, int i1, int i2)
     {
         var centre = (b.Position(i0) + b.Position(i1) + b.Position(i2)) / 3f;
         var outward = new Vector3(centre.X, centre.Y, 0);

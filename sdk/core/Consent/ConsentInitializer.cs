@@ -53,10 +53,11 @@ public sealed class ConsentInitializer : BaseInitializer, IConsentManager
         if (accepted == 0 && show)
         {
             Debug.Log($"[TOLV][CONSENT] Checking show count. count: {count}, max: {PrePopupMaxCount}");
-            if (count < PrePopupMaxCount && !ShownToday() && TryCreatePopup())
+            if (count < PrePopupMaxCount && !ShownToday() && HasPopupTemplate())
             {
                 PlayerPrefs.SetString(PrePopupShowDateKey, Clock.Now.ToString(CultureInfo.CurrentCulture));
                 PlayerPrefs.SetInt(PrePopupShowCountKey, count + 1);
+                _prePermissionPopup = Object.Instantiate(_prePopupPrefab!);
                 StartCoroutine(DelayOpenPrePopup(PrePopupOpenDelay));
                 return;
             }
@@ -75,16 +76,13 @@ public sealed class ConsentInitializer : BaseInitializer, IConsentManager
         return false;
     }
 
-    private bool TryCreatePopup()
+    // Without a popup to show, waiting for an answer would hold every dependant for the whole run,
+    // and a showing that cannot happen must not use up one of the two.
+    private bool HasPopupTemplate()
     {
-        if (_prePopupPrefab == null)
-        {
-            // Without a popup to show, waiting for an answer would hold every dependant for the whole run.
-            Debug.LogError("[TOLV][CONSENT] No pre-permission popup template is set; skipping the popup.");
-            return false;
-        }
-        _prePermissionPopup = Object.Instantiate(_prePopupPrefab);
-        return true;
+        if (_prePopupPrefab != null) return true;
+        Debug.LogError("[TOLV][CONSENT] No pre-permission popup template is set; skipping the popup.");
+        return false;
     }
 
     private IEnumerator DelayOpenPrePopup(float duration)

@@ -51,6 +51,28 @@ public class ProceduralMeshTests
         Assert.True(fish.bounds.min.Z < -0.5f, "the tail sticks out behind the body");
     }
 
+    [Theory]
+    [InlineData(0, 40, 50)]
+    [InlineData(1, 12, 20)]
+    [InlineData(2, 4, 8)]
+    public void FishLevelsKeepBothSkinPartsAndShrink(int level, int minTriangles, int maxTriangles)
+    {
+        var lods = Meshes.FishLods();
+        var fish = lods.Mesh(level);
+        Assert.Equal(2, fish.subMeshCount);
+        Assert.NotEmpty(fish.GetTriangles(Meshes.FishBody));
+        Assert.NotEmpty(fish.GetTriangles(Meshes.FishBelly));
+        Assert.InRange((fish.GetTriangles(Meshes.FishBody).Length + fish.GetTriangles(Meshes.FishBelly).Length) / 3, minTriangles, maxTriangles);
+        // The back's faces sit above the belly's.
+        var body = fish.GetTriangles(Meshes.FishBody);
+        for (var t = 0; t < body.Length; t += 3)
+            Assert.True(fish.vertices[body[t]].Y + fish.vertices[body[t + 1]].Y + fish.vertices[body[t + 2]].Y >= -0.06f, $"back face {t / 3} is low");
+        // Same length and nose, so a fish does not jump when it switches level.
+        Assert.Equal(0.5f, fish.bounds.max.Z, 3);
+        Assert.InRange(fish.bounds.min.Z, -0.63f, -0.59f);
+        Assert.True(fish.flatShading);
+    }
+
     [Fact]
     public void ChangesRaiseTheVersionAndBadIndicesAreRefused()
     {

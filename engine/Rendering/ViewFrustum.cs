@@ -1,12 +1,12 @@
-namespace Host.Rendering;
+namespace Engine;
 
 /// <summary>What the camera can see, in its own space: renderers wholly outside are not sent to the GPU.</summary>
-internal struct ViewFrustum
+public struct ViewFrustum
 {
     private Matrix4x4 _worldToCamera;
     private float _near, _far, _tanX, _tanY, _secX, _secY;
 
-    public static ViewFrustum Of(Engine.Camera camera, float aspect)
+    public static ViewFrustum Of(Camera camera, float aspect)
     {
         var tanY = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
         var tanX = tanY * aspect;

@@ -1,0 +1,66 @@
+namespace Engine;
+
+/// <summary>
+/// The frame's 3D draws: enabled renderers in view, each at its level of detail, grouped by mesh part and
+/// material so that the host draws each group at once. Groups keep the order they were first seen in and stay
+/// allocated between frames; a group nothing fell into this frame has a count of 0.
+/// </summary>
+public sealed class DrawQueue
+{
+    private readonly record struct Key(Mesh Mesh, int SubMesh, Material Material);
+
+    private readonly Dictionary<Key, DrawBatch> _batches = new();
+    private readonly List<DrawBatch> _order = new();
+    private static readonly Material Fallback = new("Default");
+
+    public int BatchCount => _order.Count;
+    public DrawBatch this[int index] => _order[index];
+
+    /// <summary>Renderers skipped in the last collection: out of view, or smaller than their last level.</summary>
+    public int Culled { get; private set; }
+
+    public void Collect(Camera camera, float aspect)
+    {
+        for (var i = 0; i < _order.Count; i++) _order[i].Count = 0;
+        Culled = 0;
+        var frustum = ViewFrustum.Of(camera, aspect);
+        var eye = camera.transform.position;
+        var tanHalfFov = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var lods = r.lods;
+            var mesh = lods != null ? lods.Mesh(0) : r.DrawnMesh;
+            if (mesh == null || mesh.vertexCount == 0) continue;
+            var world = r.transform.localToWorldMatrix;
+            var b = mesh.bounds;
+            var centre = Vector3.Transform(b.center, world);
+            var radius = b.extents.Length() * MaxScale(world);
+            if (!frustum.MayShow(centre, radius)) { Culled++; continue; }
+            if (lods != null)
+            {
+                var level = lods.LevelFor(MeshLods.ScreenHeight(radius, Vector3.Distance(eye, centre), tanHalfFov));
+                if (level < 0) { Culled++; continue; }
+                mesh = lods.Mesh(level);
+            }
+            for (var s = 0; s < mesh.subMeshCount; s++) BatchFor(mesh, s, r.MaterialFor(s) ?? Fallback).Add(world);
+        }
+    }
+
+    private DrawBatch BatchFor(Mesh mesh, int subMesh, Material material)
+    {
+        var key = new Key(mesh, subMesh, material);
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, subMesh, material);
+            _batches.Add(key, batch);
+            _order.Add(batch);
+        }
+        return batch;
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+        => MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+}
