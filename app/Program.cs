@@ -23,6 +23,11 @@ public static class Program
 
     private static int Run(CommandLine options)
     {
+        if (!options.Headless && !Host.WindowHost.CanOpen(out var reason))
+        {
+            Console.Error.WriteLine($"error: {reason} Use --headless to run without a window, or xvfb-run for a virtual screen.");
+            return 1;
+        }
         EngineLoop.Reset();
         DataFolder.Use(DataFolder.Resolve(options.DataDir));
         Debug.AddSink(new ConsoleLogSink());

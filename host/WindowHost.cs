@@ -40,8 +40,32 @@ public sealed class WindowHost
     /// <summary>Called after each frame, for benchmarks and tests that drive the window.</summary>
     public Action<WindowHost>? AfterFrame { get; set; }
 
+    /// <summary>
+    /// Whether a window can open here. Without a display the native layer fails deep inside and can take the
+    /// process down, so the question is asked before anything starts.
+    /// </summary>
+    public static bool CanOpen(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "No display is available (neither DISPLAY nor WAYLAND_DISPLAY is set).";
+            return false;
+        }
+        if (X11Probe.CanConnect() == false)
+        {
+            reason = $"The display {display} cannot be reached.";
+            return false;
+        }
+        return true;
+    }
+
     public void Run()
     {
+        if (!CanOpen(out var reason)) throw new InvalidOperationException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (_options.Antialias) flags |= ConfigFlags.Msaa4xHint;

@@ -25,9 +25,23 @@ internal sealed unsafe class HostAudio : IDisposable
 
     public HostAudio()
     {
-        Raylib.InitAudioDevice();
-        Enabled = Raylib.IsAudioDeviceReady();
+        if (SoundOutputLikely())
+        {
+            Raylib.InitAudioDevice();
+            Enabled = Raylib.IsAudioDeviceReady();
+        }
         if (!Enabled) Debug.Log("[AUDIO] No audio device; sound is off.");
+    }
+
+    // Opening the device where there is none fills the terminal with the sound library's complaints, so on Linux
+    // the device is only tried when a sound card or a sound server is there.
+    private static bool SoundOutputLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) &&
+               (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public void Update()

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace App.Tests;
+
+/// <summary>The executable as a user starts it: flags, exit codes and what it says.</summary>
+public class CommandLineTests
+{
+    private static (int code, string stdout, string stderr) RunGame(IDictionary<string, string?> env, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (key, value) in env)
+        {
+            if (value == null) psi.Environment.Remove(key);
+            else psi.Environment[key] = value;
+        }
+        using var process = Process.Start(psi)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(120_000), "the game did not exit");
+        return (process.ExitCode, stdout.Result, stderr);
+    }
+
+    private static string TempDir() => Path.Combine(Path.GetTempPath(), "shoal-gates-cli-" + Guid.NewGuid().ToString("N"));
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seconds", "soon")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--width", "0")]
+    [InlineData("--seed")]
+    public void ABadFlagOrValuePrintsTheUsageAndExitsTwo(params string[] args)
+    {
+        var (code, _, stderr) = RunGame(new Dictionary<string, string?>(), args);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: ShoalGates", stderr);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowRefusesClearlyInsteadOfCrashing()
+    {
+        var dir = TempDir();
+        try
+        {
+            var (code, _, stderr) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", dir);
+            Assert.Equal(1, code);
+            Assert.Contains("No display is available", stderr);
+            Assert.Contains("--headless", stderr);
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void AHeadlessRunReachesTheGameSceneAndWritesItsLog()
+    {
+        var dir = TempDir();
+        try
+        {
+            var (code, stdout, _) = RunGame(new Dictionary<string, string?>(), "--headless", "--seconds", "6", "--data-dir", dir, "--seed", "7");
+            Assert.Equal(0, code);
+            Assert.Contains("[TOLV] All modules are initialized. Module Count: 8", stdout);
+            Assert.Contains("[SPLASH] Activating scene", stdout);
+            var log = File.ReadAllText(Path.Combine(dir, "logs", "shoal-gates.log"));
+            Assert.Contains("[SPLASH] Activating scene", log);
+            Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+}
