@@ -101,4 +101,37 @@ public class WindowSmokeTests
         Assert.True(red > px.Width * px.Height / 5, $"only {red} red pixels: the instanced draw drew nothing");
         Assert.True(blue > 1000, "no background left");
     }
+
+    [Fact]
+    public void AParticleBurstDrawsSoftDotsAroundItsOrigin()
+    {
+        if (WindowRun.RanInVirtualScreen(nameof(WindowSmokeTests))) return;
+        var background = new Color(0f, 0f, 0f);
+        var (px, _) = WindowRun.Capture("particles", () =>
+        {
+            Camera(background);
+            var go = new GameObject("Burst");
+            go.transform.position = new Vector3(2f, 0f, 8f);
+            var burst = go.AddComponent<ParticleSystem>();
+            burst.burstCount = 300;
+            burst.startLifetime = 30f;
+            burst.startSpeed = 0.4f;
+            burst.startSize = 0.5f;
+            burst.startColor = new Color(1f, 1f, 0f);
+            burst.Play();
+        });
+        // Yellowish pixels (red and green high, blue low), all on the right half where the burst sits.
+        var right = 0;
+        var left = 0;
+        for (var y = 0; y < px.Height; y++)
+            for (var x = 0; x < px.Width; x++)
+            {
+                var c = px[x, y];
+                if (c.r < 0.3f || c.g < 0.3f || c.b > 0.2f) continue;
+                if (x >= px.Width / 2) right++;
+                else left++;
+            }
+        Assert.True(right > 2000, $"only {right} particle pixels: the burst drew nothing");
+        Assert.Equal(0, left);
+    }
 }
