@@ -19,6 +19,20 @@ public sealed class MeshCollider : Collider
     internal Matrix4x4 ToWorld;
     internal Matrix4x4 ToLocal;
 
+    private Mesh? _sharedMesh;
+
+    /// <summary>A render mesh whose triangles (every sub-mesh) the collider takes, as they are when it is set.</summary>
+    public Mesh? sharedMesh
+    {
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            if (value != null) SetTriangles(value.vertices, value.triangles);
+            else _tree = null;
+        }
+    }
+
     /// <summary>Sets the triangles (three indices per triangle) from any mesh source.</summary>
     public void SetTriangles(Vector3[] vertices, int[] indices)
     {

@@ -67,18 +67,24 @@ public class RigidbodyTests
         Assert.True(body.velocity.Length() < 0.2f, why);
     }
 
-    public static TheoryData<string, Vector3, Vector3, float> Roads => new()
+    public static TheoryData<string, Vector3, Vector3, float, bool> Roads => new()
     {
-        { "flat road", Vector3.Zero, Vector3.One, 0f },
-        { "raised, scaled road", new Vector3(0, 2, 0), new Vector3(3, 1, 3), 2f },
+        { "flat road", Vector3.Zero, Vector3.One, 0f, false },
+        { "raised, scaled road", new Vector3(0, 2, 0), new Vector3(3, 1, 3), 2f, false },
+        { "road from a render mesh", new Vector3(0, 1, 0), Vector3.One, 1f, true },
     };
 
     [Theory]
     [MemberData(nameof(Roads))]
-    public void ABodyFallsAndComesToRestOnAMeshRoad(string why, Vector3 at, Vector3 scale, float surface)
+    public void ABodyFallsAndComesToRestOnAMeshRoad(string why, Vector3 at, Vector3 scale, float surface, bool fromRenderMesh)
     {
         using var host = new EngineTestHost();
-        var road = PhysicsScene.Road("road", at, 8, 8);
+        var road = fromRenderMesh ? new GameObject("road") : PhysicsScene.Road("road", at, 8, 8);
+        if (fromRenderMesh)
+        {
+            road.transform.position = at;
+            road.AddComponent<MeshCollider>().sharedMesh = Meshes.Plane(8f, 8f);
+        }
         road.transform.localScale = scale;
         var ball = Body("pearl", new Vector3(0.37f, surface + 4, 0.61f), Shape<SphereCollider>("pearl"));
         var crate = Body("shell", new Vector3(-2, surface + 4, -1), Shape<BoxCollider>("shell"));
