@@ -73,6 +73,7 @@ public sealed class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        GpuContext.Begin();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -10,6 +10,7 @@ namespace Host.Rendering;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private RlMesh[] _parts = [];
+    private int _generation = GpuContext.Generation;
     public int Version { get; private set; } = -1;
 
     public int PartCount => _parts.Length;
@@ -21,6 +22,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             gpu = new GpuMesh();
             mesh.HostData = gpu;
+        }
+        if (gpu._generation != GpuContext.Generation)
+        {
+            // Built in a context that is gone: drop the dead buffers without freeing ids the new context may reuse.
+            gpu._parts = [];
+            gpu.Version = -1;
+            gpu._generation = GpuContext.Generation;
         }
         if (gpu.Version != mesh.version) gpu.Upload(mesh);
         return gpu;

@@ -8,6 +8,7 @@ internal sealed unsafe class GpuTexture
 {
     public RlTexture Texture;
     private int _version = -1;
+    private int _generation = GpuContext.Generation;
 
     public static RlTexture For(Engine.Texture2D texture)
     {
@@ -15,6 +16,13 @@ internal sealed unsafe class GpuTexture
         {
             gpu = new GpuTexture();
             texture.HostData = gpu;
+        }
+        if (gpu._generation != GpuContext.Generation)
+        {
+            // Uploaded in a context that is gone: its id is meaningless here.
+            gpu.Texture = default;
+            gpu._version = -1;
+            gpu._generation = GpuContext.Generation;
         }
         if (gpu._version != texture.version) gpu.Upload(texture);
         return gpu.Texture;

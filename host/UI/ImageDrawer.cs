@@ -113,8 +113,6 @@ internal sealed class ImageDrawer
         Rlgl.Vertex2f(box.X + u * box.Width, box.Y + v * box.Height);
     }
 
-    private static Texture2D _white;
-
     private static Texture2D WhiteTexture()
-        => _white.Id != 0 ? _white : _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 }
