@@ -55,7 +55,7 @@ public sealed class WindowHost
             reason = "No display is available (neither DISPLAY nor WAYLAND_DISPLAY is set).";
             return false;
         }
-        if (X11Probe.CanConnect() == false)
+        if (X11Probe.CanConnect(display) == false)
         {
             reason = $"The display {display} cannot be reached.";
             return false;

@@ -1,27 +1,18 @@
-using System.Runtime.InteropServices;
-
 namespace Host;
 
-/// <summary>Asks the X server named by DISPLAY whether it accepts a connection, without opening a window.</summary>
-internal static partial class X11Probe
+/// <summary>
+/// Tells whether the X server named by DISPLAY is there, without talking to it: a local display listens on a
+/// socket in the X11 socket folder. Remote displays cannot be checked this way and count as present.
+/// </summary>
+internal static class X11Probe
 {
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    /// <summary>True or false when the question could be asked; null when the X library is not installed.</summary>
-    public static bool? CanConnect()
+    public static bool? CanConnect(string display)
     {
-        try
-        {
-            var handle = XOpenDisplay(IntPtr.Zero);
-            if (handle == IntPtr.Zero) return false;
-            XCloseDisplay(handle);
-            return true;
-        }
-        catch (DllNotFoundException) { return null; }
-        catch (EntryPointNotFoundException) { return null; }
+        var local = display.StartsWith(':') ? display[1..] : display.StartsWith("unix:", StringComparison.Ordinal) ? display[5..] : null;
+        if (local == null) return null;
+        var dot = local.IndexOf('.');
+        var number = dot >= 0 ? local[..dot] : local;
+        if (number.Length == 0 || !number.All(char.IsAsciiDigit)) return false;
+        return File.Exists("/tmp/.X11-unix/X" + number);
     }
 }

@@ -37,15 +37,17 @@ public class CommandLineTests
         Assert.Contains("usage: ShoalGates", stderr);
     }
 
-    [Fact]
-    public void WithoutADisplayTheWindowRefusesClearlyInsteadOfCrashing()
+    [Theory]
+    [InlineData(null, "No display is available")]
+    [InlineData(":987", "The display :987 cannot be reached")]
+    public void WithoutAReachableDisplayTheWindowRefusesClearlyInsteadOfCrashing(string? display, string message)
     {
         var dir = TempDir();
         try
         {
-            var (code, _, stderr) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--data-dir", dir);
+            var (code, _, stderr) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--data-dir", dir);
             Assert.Equal(1, code);
-            Assert.Contains("No display is available", stderr);
+            Assert.Contains(message, stderr);
             Assert.Contains("--headless", stderr);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
