@@ -30,29 +30,37 @@ public static class Program
         }
         EngineLoop.Reset();
         DataFolder.Use(DataFolder.Resolve(options.DataDir));
-        Debug.AddSink(new ConsoleLogSink());
+        var console = new ConsoleLogSink();
         using var file = new FileLogSink(Path.Combine(DataFolder.LogsPath, "shoal-gates.log"));
+        Debug.AddSink(console);
         Debug.AddSink(file);
-        if (options.Seed.HasValue) Random.InitState(options.Seed.Value);
-        PlayerPrefs.Open(DataFolder.PrefsPath);
-
-        Content.Register();
-        SceneManager.LoadScene(Content.FirstScene);
-
-        if (options.Headless) new HeadlessHost().Run(options.Seconds ?? 10f);
-        else
+        try
         {
-            // Without a display the window cannot open: say so plainly rather than with a stack trace.
-            try { new Host.WindowHost(WindowOptionsFrom(options)).Run(); }
-            catch (InvalidOperationException ex)
+            if (options.Seed.HasValue) Random.InitState(options.Seed.Value);
+            PlayerPrefs.Open(DataFolder.PrefsPath);
+            Content.Register();
+            SceneManager.LoadScene(Content.FirstScene);
+
+            if (options.Headless) new HeadlessHost().Run(options.Seconds ?? 10f);
+            else
             {
-                Console.Error.WriteLine($"error: {ex.Message} Use --headless to run without a window.");
-                PlayerPrefs.Close();
-                return 1;
+                try { new Host.WindowHost(WindowOptionsFrom(options)).Run(); }
+                catch (InvalidOperationException ex)
+                {
+                    // The window could not open after all: say so plainly rather than with a stack trace.
+                    Console.Error.WriteLine($"error: {ex.Message} Use --headless to run without a window.");
+                    return 1;
+                }
             }
+            return 0;
         }
-        PlayerPrefs.Close();
-        return 0;
+        finally
+        {
+            PlayerPrefs.Close();
+            // The file closes with this method; nothing may write to it afterwards.
+            Debug.RemoveSink(file);
+            Debug.RemoveSink(console);
+        }
     }
 
     private static Host.WindowOptions WindowOptionsFrom(CommandLine options) => new()
