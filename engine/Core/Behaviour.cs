@@ -16,7 +16,6 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
-    internal bool InUpdateList;
     internal readonly BehaviourTypeInfo Info;
     internal List<Coroutine>? Routines;
 

@@ -35,8 +35,6 @@ internal static class Lifecycle
         DelayedDestroys.Clear();
     }
 
-    public static int UpdateCount => UpdateList.Count;
-
     public static void BeginConstruction() => _constructionDepth++;
 
     public static void EndConstruction()
@@ -125,7 +123,6 @@ internal static class Lifecycle
             var b = PendingAdds[i];
             if (b.Info.HasUpdate) UpdateList.Add(b);
             if (b.Info.HasLateUpdate) LateUpdateList.Add(b);
-            b.InUpdateList = true;
         }
         PendingAdds.Clear();
     }
@@ -152,8 +149,7 @@ internal static class Lifecycle
             }
             catch (Exception ex)
             {
-                var b = list[i];
-                Debug.LogError($"{ex.GetType().Name} in {b.GetType().Name}.{(late ? "LateUpdate" : "Update")} on '{b.gameObject.name}': {ex.Message}\n{ex.StackTrace}");
+                Report(list[i], late ? "LateUpdate" : "Update", ex);
                 i++;
             }
         }
@@ -249,11 +245,11 @@ internal static class Lifecycle
     private static void Guard(Behaviour b, Action<Behaviour> call, string what)
     {
         try { call(b); }
-        catch (Exception ex)
-        {
-            Debug.LogError($"{ex.GetType().Name} in {b.GetType().Name}.{what} on '{b.gameObject.name}': {ex.Message}\n{ex.StackTrace}");
-        }
+        catch (Exception ex) { Report(b, what, ex); }
     }
+
+    private static void Report(Behaviour b, string what, Exception ex)
+        => Debug.LogError($"{ex.GetType().Name} in {b.GetType().Name}.{what} on '{b.gameObject.name}': {ex.Message}\n{ex.StackTrace}");
 
     /// <summary>Every woken, active and enabled behaviour in the loaded scenes, for broadcasts.</summary>
     public static List<Behaviour> LiveBehaviours()

@@ -56,7 +56,4 @@ public static class EngineLoop
     {
         for (var i = 0; i < stage.Count; i++) stage[i]();
     }
-
-    /// <summary>Number of behaviours in the per-frame update list.</summary>
-    public static int UpdateListCount => Lifecycle.UpdateCount;
 }
