@@ -1,0 +1,14 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+/// <summary>The current level's interface flags; a flag counts only when its value is the JSON boolean true.</summary>
+public static class LevelFlags
+{
+    public static bool hideUgrades => IsTrue(UiLinks.CurrentLevel, "hideUgrades");
+
+    public static bool useUgradesWithAds => IsTrue(UiLinks.CurrentLevel, "useUgradesWithAds");
+
+    public static bool IsTrue(JsonObject? level, string key)
+        => level != null && level.TryGetPropertyValue(key, out var value) && value is JsonValue v
+           && v.GetValueKind() == JsonValueKind.True;
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Engine.Tweening;
+using Engine.UI;
+using Tolv.Common.Interfaces;
+using Tolv.Core;
+
+/// <summary>One start-screen upgrade: bought once with currency, then (or when the level says so) for a video.</summary>
+public sealed class StartButtonItem : Behaviour
+{
+    public static readonly Color Greyed = new(0.7f, 0.7f, 0.7f, 1f);
+
+    public SwipeToPlay? owner;
+    public Text? titleText;
+    public Text? itemLevelText;
+    public Text? priceText;
+    public Image? insideImage;
+    public Sprite[] insideSprites = [];
+    public GameObject?[] pricePanels = new GameObject?[2];
+    public int itemId;
+    public int priceState;
+    public int level;
+    public int price;
+
+    /// <summary>The button on this object; pressing it runs <see cref="OnClick"/>.</summary>
+    public Button? button;
+
+    public StartButtonItem init(SwipeToPlay _owner, string _title, int _level, int _itemId)
+    {
+        owner = _owner;
+        itemId = _itemId;
+        level = _level;
+        gameObject.name = _title;
+        if (titleText != null) titleText.text = _title;
+        if (itemLevelText != null) itemLevelText.text = "Level " + _level;
+        price = _level * (_itemId == 0 ? UiLinks.StartingFishPriceMultiplier : UiLinks.IncomePriceMultiplier);
+        if (priceText != null) priceText.text = price.ToString(CultureInfo.InvariantCulture);
+
+        if (LevelFlags.useUgradesWithAds)
+        {
+            priceState = 1;
+            ShowPanels(false, true);
+        }
+        else
+        {
+            priceState = 0;
+            ShowPanels(true, false);
+            if (UiLinks.Currency < price) deactivate();
+        }
+        if (insideImage != null && _itemId >= 0 && _itemId < insideSprites.Length) insideImage.sprite = insideSprites[_itemId];
+
+        transform.localScale = Vector3.Zero;
+        transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetDelay(Random.Range(0.1f, 0.3f));
+        return this;
+    }
+
+    public void deactivate() => SetState(false, Greyed);
+
+    public void activate() => SetState(true, Color.white);
+
+    public void OnClick()
+    {
+        var was = priceState;
+        priceState++;
+        if (was == 0)
+        {
+            GameUI.Live?.addCurrency(-price);
+            setResult();
+            ShowPanels(false, true);
+            return;
+        }
+        UiLinks.ShowRewarded("StartItem", success =>
+        {
+            if (!success || IsDestroyPending) return;
+            ShowPanels(false, false);
+            deactivate();
+            setResult();
+            UiLinks.LogEvent("VideoAdStartItem" + (itemId == 0 ? "Fish" : "Income"));
+        });
+    }
+
+    public void checkPrice()
+    {
+        var currencyPanel = pricePanels.Length > 0 ? pricePanels[0] : null;
+        if (currencyPanel == null || !currencyPanel.activeSelf) return;
+        if (UiLinks.Currency < price) deactivate();
+        else activate();
+    }
+
+    public void setResult()
+    {
+        var next = itemId == 0 ? ++UiLinks.StartingFish : ++UiLinks.IncomeLevel;
+        if (itemLevelText != null) itemLevelText.text = "Level " + next;
+        UiLinks.SnapLeaderToStart();
+        owner?.onItemSelect(this);
+    }
+
+    private void ShowPanels(bool currency, bool video)
+    {
+        if (pricePanels.Length > 0) pricePanels[0]?.SetActive(currency);
+        if (pricePanels.Length > 1) pricePanels[1]?.SetActive(video);
+    }
+
+    private void SetState(bool interactable, Color tint)
+    {
+        if (button != null) button.interactable = interactable;
+        foreach (var graphic in GetComponentsInChildren<Graphic>(true)) graphic.color = tint;
+    }
+}
