@@ -1,0 +1,146 @@
+using System.Collections;
+using Tolv.Common.Interfaces;
+using Tolv.Core;
+
+// The level cycle and the fail cycle, in the order the level flow fixes.
+public sealed partial class GameManager
+{
+    public const string ResultTitle = "LEVEL\nCOMPLETED";
+    public const string FailTitle = "FAILED!";
+
+    private IEnumerator startRoutine()
+    {
+        syncRemoteConfig();
+        gameUI?.showFgrImage();
+        levelManager = LevelManager.init(this);
+        gameUI?.init(levelManager.currentLevelNo);
+        raiseLevelStarted();
+        logLevelEvent("LevelStart");
+
+        while (!levelManager.isInitialized) yield return null;
+        yield return WaitForEndOfFrame.Instance;
+
+        if (TolvCore.Instance != null) TolvCore.AdManager.ToggleBanner(true);
+        gameUI?.fadeOutFgrImage();
+        player?.snapToStart();
+        setControllerActive(false);
+
+        var start = levelManager.startBlock;
+        if (start != null && !start.IsDestroyPending)
+        {
+            Debug.Log("startBlock Started");
+            // Nothing else starts a start block: it comes to life here.
+            start.gameObject.SetActive(true);
+            start.init();
+            while (!start.isCompleted) yield return null;
+            Debug.Log("startBlock Completed");
+        }
+
+        setControllerActive(true);
+        SwipeToPlay.show();
+        while (player?.controller == null || !player.controller.isStarted) yield return null;
+
+        SwipeToPlay.hide();
+        player.startPlay();
+        Debug.Log("player started");
+        gameUI?.startLevel();
+
+        var end = levelManager.endBlock;
+        if (end == null) yield break;
+        while (!end.isStarted) yield return null;
+
+        player.stopPlay();
+        setCountLabelActive(false);
+        Debug.Log("player stopped, end block started");
+        while (!end.isCompleted) yield return null;
+
+        Debug.Log("end block completed");
+        var levelEarned = (int)MathF.Round(GameUI.levelCurrency, MidpointRounding.ToEven);
+        var result = ResultPopup.show(levelEarned, ResultTitle);
+        if (result == null) Debug.LogError("No result popup could be shown; the plain reward is paid.");
+        while (result != null && result.resultState <= 0) yield return null;
+
+        var earned = levelEarned * (result?.resultState ?? 1);
+        gameUI?.gatherPearl(Math.Clamp(earned, 10, 50));
+        CurrentGame.currency += earned;
+        yield return new WaitForSeconds(2f);
+
+        levelManager.currentLevelNo += 1;
+        MyAdManager.showInterstitial("LevelSuccess", _ =>
+        {
+            Debug.Log("[ADRULE] Interstitial Callback Success");
+            logLevelEvent("LevelSuccess");
+        });
+        gameUI?.fadeInFgrImage();
+        yield return new WaitForSeconds(0.3f);
+        SceneTransition.reload(0.5f);
+    }
+
+    /// <summary>An obstacle the leader touched ends the run; no analytics event on this path.</summary>
+    public void onObstacle(Component? _obstacle)
+    {
+        Debug.Log(_obstacle != null ? _obstacle.gameObject.name : "obstacle");
+        StartCoroutine(failRoutine(_obstacle));
+    }
+
+    /// <summary>The leader's swarm is gone.</summary>
+    public void failed()
+    {
+        logLevelEvent("LevelFail");
+        StartCoroutine(failRoutine(null));
+    }
+
+    public IEnumerator failRoutine(Component? _obstacle)
+    {
+        setControllerActive(false);
+        player?.stopPlay();
+        setCountLabelActive(false);
+        yield return new WaitForSeconds(1f);
+
+        var popup = RevivePopup.show(FailTitle, true);
+        if (popup == null) Debug.LogError("No revive popup could be shown; the level is retried.");
+        while (popup != null && popup.resultState <= 0) yield return null;
+
+        switch (popup?.resultState ?? 1)
+        {
+            case 2:
+                if (_obstacle != null && !_obstacle.IsDestroyPending) Object.Destroy(_obstacle.gameObject);
+                setControllerActive(true);
+                reviveSwarm();
+                player?.startPlay();
+                break;
+            case 3:
+                // The skip was paid for with a video: the next level is built now, not on some later load.
+                levelManager!.currentLevelNo += 1;
+                gameUI?.fadeInFgrImage();
+                yield return new WaitForSeconds(0.3f);
+                SceneTransition.reload(0.5f);
+                break;
+            default:
+                MyAdManager.showInterstitial("LevelRetry", _ => Debug.Log("[ADRULE] Interstitial calblack retry"));
+                gameUI?.fadeInFgrImage();
+                yield return new WaitForSeconds(0.3f);
+                SceneTransition.reload(0.5f);
+                break;
+        }
+    }
+
+    // A revive with no swarm left brings back the starting swarm, and the count shows again.
+    private void reviveSwarm()
+    {
+        if (player == null) return;
+        if (player.followerCount <= 0) player.addFollowers(Math.Max(1, CurrentGame.startingFish));
+        setCountLabelActive(true);
+        player.setFollowersCountText(false);
+    }
+
+    private void setControllerActive(bool active) => player?.controller?.gameObject.SetActive(active);
+
+    private void setCountLabelActive(bool active) => player?.followersCountText?.transform.parent?.gameObject.SetActive(active);
+
+    private void logLevelEvent(string name)
+    {
+        if (TolvCore.Instance == null || levelManager == null) return;
+        TolvCore.AnalyticsManager.LogEvent(TolvAnalyticsEvent.With(name, ("no", levelManager.currentLevelNo)));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Tolv.Core;
+
+/// <summary>
+/// The controller of the scene "Game": one instance per load, and one load is one level attempt. Reads the remote
+/// tuning, has the level built and runs the level cycle and the fail cycle.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public static float speed = 1f;
+    public static bool useFirstLevelColors;
+    public static List<string> excludeLevelItems = new();
+    public static int startingFishPriceMultiplier = 156;
+    public static int incomePriceMultiplier = 123;
+    public static string allLevels = "";
+
+    /// <summary>Raised once per level attempt after the level manager has been asked to build the level.</summary>
+    public event Action? LevelStarted;
+
+    public static GameManager? instance { get; private set; }
+
+    public LevelManager? levelManager;
+    public GameUI? gameUI;
+    public Player? player;
+    public VirtualCamera? playerCamera;
+
+    static GameManager() => Statics.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        speed = 1f;
+        useFirstLevelColors = false;
+        excludeLevelItems = new List<string>();
+        startingFishPriceMultiplier = 156;
+        incomePriceMultiplier = 123;
+        allLevels = "";
+        instance = null;
+    }
+
+    protected override void Awake()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        Time.targetFrameRate = 60;
+        instance = this;
+        if (TolvCore.Instance != null) TolvCore.AdManager.LoadBanner(null);
+        Haptics.Enabled = CurrentGame.vibrate;
+        MyAdManager.RegisterToEvents();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start() => StartCoroutine(startRoutine());
+
+    /// <summary>Raises <see cref="LevelStarted"/> for its subscribers.</summary>
+    private void raiseLevelStarted() => LevelStarted?.Invoke();
+}
