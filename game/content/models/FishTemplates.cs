@@ -1,0 +1,37 @@
+/// <summary>
+/// The follower fish of one skin: <see cref="Follower"/> first (the swarm looks it up on every fish), then the
+/// skinned renderer with the skin's two materials, the animator, a trigger sphere tagged "Follower" and a
+/// kinematic body.
+/// </summary>
+public static class FishTemplates
+{
+    public const string FollowerTag = "Follower";
+    public const float FollowerRadius = 0.12f;
+
+    public static Template Follower(string skinId, Color body, Color belly)
+    {
+        Material bodyMaterial = new("Skin " + skinId + " Body") { color = body };
+        Material bellyMaterial = new("Skin " + skinId + " Belly") { color = belly };
+        return new Template("Follower " + skinId, () => Build(skinId, bodyMaterial, bellyMaterial),
+            typeof(global::Follower), typeof(SkinnedMeshRenderer), typeof(Animator), typeof(SphereCollider), typeof(Rigidbody));
+    }
+
+    private static GameObject Build(string skinId, Material body, Material belly)
+    {
+        var go = new GameObject("Fish " + skinId) { tag = FollowerTag };
+        var fish = go.AddComponent<global::Follower>();
+        var renderer = go.AddComponent<SkinnedMeshRenderer>();
+        renderer.sharedMesh = FishMeshes.FollowerMesh;
+        renderer.lods = FishMeshes.FollowerLods;
+        renderer.sharedMaterials = [body, belly];
+        fish.skinnedMeshRenderer = renderer;
+        fish.anim = go.AddComponent<Animator>();
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = FollowerRadius;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        fish.rBody = rb;
+        return go;
+    }
+}

@@ -1,0 +1,146 @@
+using Engine.Tweening;
+
+/// <summary>
+/// Steps every enabled follower from one place over packed data: the drift of its offset, its turn toward its
+/// goal, the proportional approach, and its grow and shrink animations. Each fish stays an ordinary object (a
+/// child of the leader's container while it is in the swarm); only the per-frame work lives here, so a swarm of
+/// a hundred thousand costs one tight loop and no allocation.
+/// </summary>
+internal sealed class SwarmSteering : Behaviour
+{
+    public const float GrowSeconds = 0.2f;
+    public const float ShrinkDelay = 0.5f;
+    public const float ShrinkSeconds = 0.2f;
+    public const float WaitingTurnSeconds = 0.5f;
+
+    private static FollowerData[] _data = new FollowerData[64];
+    private static int _count;
+    private static SwarmSteering? _runner;
+
+    static SwarmSteering() => Statics.Register(Reset);
+
+    private static void Reset()
+    {
+        _data = new FollowerData[64];
+        _count = 0;
+        _runner = null;
+        Waiting = null;
+    }
+
+    /// <summary>Tells whether the leader still waits for play to start; followers then turn smoothly.</summary>
+    public static Func<bool>? Waiting { get; set; }
+
+    public static int Count => _count;
+
+    internal static ref FollowerData At(int slot) => ref _data[slot];
+
+    /// <summary>Moves a fish's state into the packed store; returns its slot.</summary>
+    public static int Add(in FollowerData state)
+    {
+        EnsureRunner();
+        if (_count == _data.Length) System.Array.Resize(ref _data, _data.Length * 2);
+        _data[_count] = state;
+        return _count++;
+    }
+
+    /// <summary>Takes a fish's state out of the store; the last fish moves into its slot.</summary>
+    public static FollowerData Remove(int slot)
+    {
+        var state = _data[slot];
+        var last = --_count;
+        if (slot != last)
+        {
+            _data[slot] = _data[last];
+            _data[slot].follower.Slot = slot;
+        }
+        _data[last] = default;
+        return state;
+    }
+
+    private static void EnsureRunner()
+    {
+        if (_runner != null && !_runner.IsDestroyPending) return;
+        var go = new GameObject("SwarmSteering");
+        DontDestroyOnLoad(go);
+        _runner = go.AddComponent<SwarmSteering>();
+    }
+
+    protected override void Update() => Step(Time.deltaTime, Time.frameCount);
+
+    internal static void Step(float dt, int frame)
+    {
+        var waiting = Waiting != null && Waiting();
+        var turn = waiting ? Easing.Evaluate(Tweens.DefaultEase, Mathf.Clamp01(dt / WaitingTurnSeconds)) : 1f;
+        var drift = Mathf.Clamp01(dt);
+        Transform? lastTarget = null, lastParent = null;
+        var targetPos = Vector3.Zero;
+        var lastParentFlat = false;
+        var data = _data;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var d = ref data[i];
+            if (d.firstFrame > frame || d.follower.IsDestroyPending) continue;
+            if (d.scale != ScaleMotion.None && Animate(ref d, dt)) continue;
+            var target = d.target;
+            if (target == null) continue;
+            if (target != lastTarget)
+            {
+                lastTarget = target;
+                targetPos = target.position;
+            }
+
+            if (d.randomMoveTimer < 0f)
+            {
+                d.randomMoveTimer = Random.Range(2f, 4f);
+                d.toEnd = !d.toEnd;
+            }
+            else d.randomMoveTimer -= dt;
+            var towards = d.toEnd ? d.targetAddPosEnd : d.targetAddPosStart;
+            d.targetAddPos += (towards - d.targetAddPos) * drift;
+
+            var tr = d.transform;
+            var parent = tr.parent;
+            if (parent != null && parent != lastParent)
+            {
+                lastParent = parent;
+                lastParentFlat = parent.localToWorldMatrix.IsIdentity;
+            }
+            // Under the identity container (or no parent) local and world space agree: no matrix work per fish.
+            var local = parent == null || lastParentFlat;
+            var pos = local ? tr.localPosition : tr.position;
+            var toGoal = targetPos + d.targetAddPos - pos;
+            var distance = toGoal.Length();
+            if (distance < 1e-6f) continue;
+            var look = Rotation.LookRotation(toGoal / distance, Vector3.UnitY);
+            var rot = turn >= 1f ? look : Quaternion.Slerp(local ? tr.localRotation : tr.rotation, look, turn);
+            // Along the fish's own forward by the frame's share of the distance: proportional approach.
+            var step = dt * distance * d.speed;
+            var newPos = pos + Vector3.Transform(Vector3.UnitZ, rot) * step;
+            if (local) tr.SetLocalPositionAndRotation(newPos, rot);
+            else tr.SetPositionAndRotation(newPos, rot);
+        }
+    }
+
+    // True when the fish was destroyed and needs no more work this frame.
+    private static bool Animate(ref FollowerData d, float dt)
+    {
+        d.scaleClock += dt;
+        var tr = d.transform;
+        if (d.scale == ScaleMotion.Grow)
+        {
+            var t = Mathf.Clamp01(d.scaleClock / GrowSeconds);
+            tr.localScale = new Vector3(Easing.Evaluate(Tweens.DefaultEase, t));
+            if (t >= 1f) d.scale = ScaleMotion.None;
+            return false;
+        }
+        var shrink = d.scaleClock - ShrinkDelay;
+        if (shrink < 0f) return false;
+        if (d.scaleFrom < 0f) d.scaleFrom = tr.localScale.X;
+        var s = Mathf.Clamp01(shrink / ShrinkSeconds);
+        tr.localScale = new Vector3(d.scaleFrom * (1f - Easing.Evaluate(Tweens.DefaultEase, s)));
+        if (s < 1f) return false;
+        d.scale = ScaleMotion.None;
+        Destroy(d.follower.gameObject);
+        return true;
+    }
+}
