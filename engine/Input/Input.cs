@@ -22,7 +22,11 @@ public static class Input
         _pointerHeld = _pointerWasHeld = false;
         _pointer = Vector2.Zero;
         Blocked = false;
+        PointerSource = null;
     }
+
+    /// <summary>A stand-in finger (the autopilot): when set, it replaces whatever pointer the host reports.</summary>
+    public static Func<(Vector2 position, bool held)>? PointerSource { get; set; }
 
     /// <summary>Set while a full-screen overlay owns the screen; the game and the interface get no input.</summary>
     public static bool Blocked { get; set; }
@@ -71,6 +75,7 @@ public static class Input
     /// <summary>Host: the pointer in window pixels, origin bottom-left.</summary>
     public static void SetPointer(Vector2 position, bool held)
     {
+        if (PointerSource != null) (position, held) = PointerSource();
         _pointer = position;
         _pointerHeld = held;
     }
