@@ -9,6 +9,7 @@ public static class ShoalGatesContent
         AnalyticsAdsContent.Register();
         InitializerTemplates.Register();
         SplashScene.Register();
+        ScreensContent.Register();
         GameScenePlaceholder.Register();
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class GameUI : Behaviour
     {
         get
         {
-            var ui = ManagerUi ?? _last;
+            var ui = GameManager.instance?.gameUI ?? _last;
             return ui != null && !ui.IsDestroyPending ? ui : null;
         }
     }
@@ -40,12 +40,12 @@ public sealed partial class GameUI : Behaviour
             var ui = Live;
             if (ui == null) return;
             ui.levelCurrencyValue = value;
-            ui.ShowCurrency(UiLinks.Currency + (int)MathF.Round(value, MidpointRounding.ToEven));
+            ui.ShowCurrency(CurrentGame.currency + (int)MathF.Round(value, MidpointRounding.ToEven));
         }
     }
 
     /// <summary>Each pearl is worth more with every income level: income ÷ 10 + 1.</summary>
-    public static void addLevelCurrency(float _amount) => levelCurrency += (UiLinks.Income / 10f + 1f) * _amount;
+    public static void addLevelCurrency(float _amount) => levelCurrency += (CurrentGame.income / 10f + 1f) * _amount;
 
     public static void showCurrencyArea(bool _state) => Live?.currencyText?.transform.parent?.gameObject.SetActive(_state);
 
@@ -80,7 +80,7 @@ public sealed partial class GameUI : Behaviour
 
     public void init(int _levelNo)
     {
-        ShowCurrency(UiLinks.Currency);
+        ShowCurrency(CurrentGame.currency);
         if (levelText != null) levelText.text = "LEVEL " + (_levelNo + 1);
     }
 
@@ -88,8 +88,8 @@ public sealed partial class GameUI : Behaviour
 
     public void addCurrency(int _amount)
     {
-        UiLinks.Currency += _amount;
-        ShowCurrency(UiLinks.Currency);
+        CurrentGame.currency += _amount;
+        ShowCurrency(CurrentGame.currency);
     }
 
     public void startLevel()

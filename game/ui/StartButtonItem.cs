@@ -32,7 +32,7 @@ public sealed class StartButtonItem : Behaviour
         gameObject.name = _title;
         if (titleText != null) titleText.text = _title;
         if (itemLevelText != null) itemLevelText.text = "Level " + _level;
-        price = _level * (_itemId == 0 ? UiLinks.StartingFishPriceMultiplier : UiLinks.IncomePriceMultiplier);
+        price = _level * (_itemId == 0 ? GameManager.startingFishPriceMultiplier : GameManager.incomePriceMultiplier);
         if (priceText != null) priceText.text = price.ToString(CultureInfo.InvariantCulture);
 
         if (LevelFlags.useUgradesWithAds)
@@ -44,7 +44,7 @@ public sealed class StartButtonItem : Behaviour
         {
             priceState = 0;
             ShowPanels(true, false);
-            if (UiLinks.Currency < price) deactivate();
+            if (CurrentGame.currency < price) deactivate();
         }
         if (insideImage != null && _itemId >= 0 && _itemId < insideSprites.Length) insideImage.sprite = insideSprites[_itemId];
 
@@ -68,13 +68,14 @@ public sealed class StartButtonItem : Behaviour
             ShowPanels(false, true);
             return;
         }
-        UiLinks.ShowRewarded("StartItem", success =>
+        MyAdManager.showRewarded("StartItem", success =>
         {
             if (!success || IsDestroyPending) return;
             ShowPanels(false, false);
             deactivate();
             setResult();
-            UiLinks.LogEvent("VideoAdStartItem" + (itemId == 0 ? "Fish" : "Income"));
+            if (TolvCore.Instance != null)
+                TolvCore.AnalyticsManager.LogEvent(new TolvAnalyticsEvent("VideoAdStartItem" + (itemId == 0 ? "Fish" : "Income")));
         });
     }
 
@@ -82,15 +83,15 @@ public sealed class StartButtonItem : Behaviour
     {
         var currencyPanel = pricePanels.Length > 0 ? pricePanels[0] : null;
         if (currencyPanel == null || !currencyPanel.activeSelf) return;
-        if (UiLinks.Currency < price) deactivate();
+        if (CurrentGame.currency < price) deactivate();
         else activate();
     }
 
     public void setResult()
     {
-        var next = itemId == 0 ? ++UiLinks.StartingFish : ++UiLinks.IncomeLevel;
+        var next = itemId == 0 ? ++CurrentGame.startingFish : ++CurrentGame.income;
         if (itemLevelText != null) itemLevelText.text = "Level " + next;
-        UiLinks.SnapLeaderToStart();
+        GameManager.instance?.player?.snapToStart();
         owner?.onItemSelect(this);
     }
 

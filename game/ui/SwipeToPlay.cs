@@ -32,8 +32,8 @@ public sealed class SwipeToPlay : Behaviour
         }
         else if (startButtonItemPrefab != null && itemsPanel != null)
         {
-            startItems.Add(Object.Instantiate(startButtonItemPrefab, itemsPanel.transform).init(this, "FISH", UiLinks.StartingFish, 0));
-            startItems.Add(Object.Instantiate(startButtonItemPrefab, itemsPanel.transform).init(this, "INCOME", UiLinks.Income, 1));
+            startItems.Add(Object.Instantiate(startButtonItemPrefab, itemsPanel.transform).init(this, "FISH", CurrentGame.startingFish, 0));
+            startItems.Add(Object.Instantiate(startButtonItemPrefab, itemsPanel.transform).init(this, "INCOME", CurrentGame.income, 1));
         }
         hand?.TweenAnchoredPositionX(400f, 1f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
         if (arrows != null)

@@ -1,3 +1,4 @@
+using Tolv.Core;
 using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
@@ -61,7 +62,7 @@ public sealed class ResultPopup : Behaviour
             nothanksRect.transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetDelay(1f).SetUnscaledTime();
         }
         UiPanels.SlideIn(insideRect);
-        UiLinks.ToggleBanner(false);
+        if (TolvCore.Instance != null) TolvCore.AdManager.ToggleBanner(false);
     }
 
     public void onWatchVideoClick()
@@ -71,7 +72,7 @@ public sealed class ResultPopup : Behaviour
         var multiplier = -resultState;
         if (multiplier <= 0) multiplier = MultiplierAt(indicator?.anchoredPosition.X ?? 0f, indicatorMax);
         _waitingForVideo = true;
-        UiLinks.ShowRewarded("MultiplyScore", success =>
+        MyAdManager.showRewarded("MultiplyScore", success =>
         {
             _waitingForVideo = false;
             if (IsDestroyPending) return;

@@ -50,7 +50,7 @@ public sealed class RevivePopup : Behaviour
     {
         if (_waitingForVideo || resultState > 0) return;
         _waitingForVideo = true;
-        UiLinks.ShowRewarded("SkipLevel", success =>
+        MyAdManager.showRewarded("SkipLevel", success =>
         {
             _waitingForVideo = false;
             // A video that earned nothing skips nothing: the popup stays with every answer open.

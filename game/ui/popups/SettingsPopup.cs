@@ -51,7 +51,7 @@ public sealed class SettingsPopup : Behaviour
 
     public void onVibrateClick()
     {
-        UiLinks.Vibrate = !UiLinks.Vibrate;
+        CurrentGame.vibrate = !CurrentGame.vibrate;
         ShowChecks();
     }
 
@@ -71,7 +71,7 @@ public sealed class SettingsPopup : Behaviour
     {
         Check(musicImage, TolvSounds.musicState);
         Check(soundImage, TolvSounds.fxState);
-        Check(vibrateImage, UiLinks.Vibrate);
+        Check(vibrateImage, CurrentGame.vibrate);
     }
 
     private void Check(Image? box, bool on)
