@@ -45,6 +45,10 @@ public static class Debug
         var text = message?.ToString() ?? "Null";
         lock (Gate)
             foreach (var sink in Sinks)
-                sink.Write(level, text);
+            {
+                // A sink that fails must not take the caller, or the other sinks, down with it.
+                try { sink.Write(level, text); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
+            }
     }
 }

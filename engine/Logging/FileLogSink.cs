@@ -1,21 +1,52 @@
 namespace Engine;
 
-/// <summary>Appends lines to a file, flushed per line so a killed process keeps its log.</summary>
+/// <summary>
+/// Appends lines to a file, flushed per line so a killed process keeps its log. A file that cannot be opened
+/// or written (a full disk, "logs" not being a folder) is reported once on the error stream and the sink goes
+/// quiet: the log file never stops the game.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    private StreamWriter? _writer;
 
     public string Path { get; }
+
+    /// <summary>False once the file could not be opened or written.</summary>
+    public bool IsWriting => _writer != null;
 
     public FileLogSink(string path)
     {
         Path = path;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ERROR The log file '{path}' could not be opened ({ex.Message}); logging goes to the console only.");
+        }
     }
 
     public void Write(LogLevel level, string message)
-        => _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(level, message)}");
+    {
+        if (_writer == null) return;
+        try { _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(level, message)}"); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Stop();
+            Console.Error.WriteLine($"ERROR The log file '{Path}' could not be written ({ex.Message}); logging goes to the console only.");
+        }
+    }
 
-    public void Dispose() => _writer.Dispose();
+    private void Stop()
+    {
+        var writer = _writer;
+        _writer = null;
+        // What is still buffered cannot be written either; closing must not fail again.
+        try { writer?.Dispose(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
+    public void Dispose() => Stop();
 }

@@ -14,7 +14,11 @@ public static class PlayerPrefs
     /// <summary>The store file in use, or null for an in-memory store.</summary>
     public static string? StorePath => _path;
 
-    /// <summary>Uses the store at <paramref name="path"/>; a corrupt file there is moved aside and replaced.</summary>
+    /// <summary>
+    /// Uses the store at <paramref name="path"/>. A damaged file there is moved aside and replaced; a store that
+    /// cannot be used now (full disk, read-only folder, a lock held elsewhere) is kept, reported once, and answers
+    /// defaults; failed writes are reported once per key and tried again by the next write. Never throws.
+    /// </summary>
     public static void Open(string path)
     {
         Close();

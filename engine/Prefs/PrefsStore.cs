@@ -3,26 +3,27 @@ using Microsoft.Data.Sqlite;
 namespace Engine;
 
 /// <summary>
-/// One SQLite table of typed values in WAL mode, one committed transaction per write. A file that cannot be
-/// opened or read as a store is renamed aside (kept for inspection) and a fresh store takes its place.
+/// One SQLite table of typed values in WAL mode, one committed transaction per write. Only a file that is
+/// damaged is moved aside and replaced; any other failure (full disk, read-only folder, a lock held elsewhere)
+/// leaves the file alone, is reported once, and the store answers defaults until it can be used again.
 /// </summary>
-internal sealed class PrefsStore : IDisposable
+internal sealed partial class PrefsStore : IDisposable
 {
     public const int IntKind = 0, FloatKind = 1, StringKind = 2;
 
     private readonly string? _path;
-    private SqliteConnection _db;
+    private SqliteConnection? _db;
 
-    private PrefsStore(string? path, SqliteConnection db)
+    // Each failure is reported once until that key (or the store) works again, so a broken disk does not
+    // flood the log from code that writes every frame.
+    private readonly HashSet<string> _failedWrites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
+    private bool _readFailureReported;
+
+    private PrefsStore(string? path, SqliteConnection? db)
     {
         _path = path;
         _db = db;
-    }
-
-    public static PrefsStore Open(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return new PrefsStore(path, Connect(path));
     }
 
     public static PrefsStore OpenInMemory()
@@ -33,141 +34,155 @@ internal sealed class PrefsStore : IDisposable
         return new PrefsStore(null, db);
     }
 
-    private static SqliteConnection Connect(string path)
-    {
-        try
-        {
-            return ConnectOnce(path);
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidDataException)
-        {
-            var aside = MoveAside(path);
-            Debug.LogError($"Saved preferences at '{path}' could not be read ({ex.Message.Trim()}); the file was moved to '{aside}' and a fresh store was made.");
-            return ConnectOnce(path);
-        }
-    }
+    /// <summary>Whether the store file is open; false while it cannot be used.</summary>
+    public bool IsAvailable => _db != null;
 
-    private static SqliteConnection ConnectOnce(string path)
-    {
-        var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
-        {
-            db.Open();
-            Prepare(db, true);
-            return db;
-        }
-        catch
-        {
-            db.Dispose();
-            throw;
-        }
-    }
-
-    private static void Prepare(SqliteConnection db, bool onDisk)
-    {
-        if (onDisk)
-        {
-            Exec(db, "PRAGMA journal_mode=WAL;");
-            // With WAL, NORMAL keeps every committed write through a killed process.
-            Exec(db, "PRAGMA synchronous=NORMAL;");
-        }
-        Exec(db, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-        using var check = db.CreateCommand();
-        check.CommandText = "PRAGMA quick_check;";
-        var result = check.ExecuteScalar() as string;
-        if (result != "ok") throw new InvalidDataException($"integrity check said '{result}'");
-    }
-
-    private static void Exec(SqliteConnection db, string sql)
+    public object? Read(string key, int kind) => Guarded(key, write: false, db =>
     {
         using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static string MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        if (File.Exists(path)) File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        return aside;
-    }
-
-    public object? Read(string key, int kind) => Guarded(() =>
-    {
-        using var cmd = _db.CreateCommand();
-        cmd.CommandText = "SELECT kind, value FROM prefs WHERE key = $k;";
+        cmd.CommandText = "SELECT kind, typeof(kind), value, typeof(value) FROM prefs WHERE key = $k;";
         cmd.Parameters.AddWithValue("$k", key);
         using var reader = cmd.ExecuteReader();
-        if (!reader.Read() || reader.GetInt32(0) != kind) return null;
-        return kind switch
+        if (!reader.Read()) return null;
+        if (reader.GetString(1) != "integer") return Unreadable(key, kind);
+        // A value saved as another type answers the default, as a missing one does.
+        if (reader.GetInt64(0) != kind) return null;
+        var stored = reader.GetString(3);
+        switch (kind)
         {
-            IntKind => reader.GetInt64(1),
-            FloatKind => reader.GetDouble(1),
-            _ => (object)reader.GetString(1),
-        };
+            case IntKind when stored == "integer":
+                var v = reader.GetInt64(2);
+                return v is >= int.MinValue and <= int.MaxValue ? v : Unreadable(key, kind);
+            case FloatKind when stored is "real" or "integer":
+                return reader.GetDouble(2);
+            case StringKind when stored == "text":
+                return reader.GetString(2);
+            default:
+                return Unreadable(key, kind);
+        }
     }, null);
 
-    public void Write(string key, int kind, object value) => Guarded(() =>
+    public void Write(string key, int kind, object value) => Guarded(key, write: true, db =>
     {
-        using var cmd = _db.CreateCommand();
-        cmd.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = $t, value = $v;";
-        cmd.Parameters.AddWithValue("$k", key);
-        cmd.Parameters.AddWithValue("$t", kind);
-        cmd.Parameters.AddWithValue("$v", value);
-        cmd.ExecuteNonQuery();
+        InWriteTransaction(db, () =>
+        {
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = $t, value = $v;";
+            cmd.Parameters.AddWithValue("$k", key);
+            cmd.Parameters.AddWithValue("$t", kind);
+            cmd.Parameters.AddWithValue("$v", value);
+            cmd.ExecuteNonQuery();
+        });
+        _unreadable.Remove(key);
         return true;
     }, false);
 
-    public bool Has(string key) => Guarded(() =>
+    public bool Has(string key) => Guarded(key, write: false, db =>
     {
-        using var cmd = _db.CreateCommand();
+        using var cmd = db.CreateCommand();
         cmd.CommandText = "SELECT 1 FROM prefs WHERE key = $k;";
         cmd.Parameters.AddWithValue("$k", key);
         return cmd.ExecuteScalar() != null;
     }, false);
 
-    public void Delete(string key) => Guarded(() =>
+    public void Delete(string key) => Guarded(key, write: true, db =>
     {
-        using var cmd = _db.CreateCommand();
-        cmd.CommandText = "DELETE FROM prefs WHERE key = $k;";
-        cmd.Parameters.AddWithValue("$k", key);
-        cmd.ExecuteNonQuery();
-        return true;
-    }, false);
-
-    public void DeleteAll() => Guarded(() =>
-    {
-        Exec(_db, "DELETE FROM prefs;");
-        return true;
-    }, false);
-
-    // A store that breaks while in use is treated like one that broke before opening: moved aside and replaced.
-    private T Guarded<T>(Func<T> action, T fallback)
-    {
-        try { return action(); }
-        catch (SqliteException ex) when (_path != null && ex.SqliteErrorCode is 11 or 26)
+        InWriteTransaction(db, () =>
         {
-            _db.Dispose();
-            var aside = MoveAside(_path);
-            Debug.LogError($"Saved preferences at '{_path}' became unreadable ({ex.Message.Trim()}); the file was moved to '{aside}' and a fresh store was made.");
-            _db = ConnectOnce(_path);
-            try { return action(); }
-            catch (SqliteException again)
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "DELETE FROM prefs WHERE key = $k;";
+            cmd.Parameters.AddWithValue("$k", key);
+            cmd.ExecuteNonQuery();
+        });
+        _unreadable.Remove(key);
+        return true;
+    }, false);
+
+    public void DeleteAll() => Guarded("*", write: true, db =>
+    {
+        InWriteTransaction(db, () => Exec(db, "DELETE FROM prefs;"));
+        _unreadable.Clear();
+        return true;
+    }, false);
+
+    private object? Unreadable(string key, int kind)
+    {
+        if (_unreadable.Add(key))
+            Debug.LogWarning($"Saved preference '{key}' holds a value that cannot be read as {KindName(kind)}; the default is used.");
+        return null;
+    }
+
+    private static string KindName(int kind) => kind switch
+    {
+        IntKind => "a whole number",
+        FloatKind => "a number",
+        _ => "text",
+    };
+
+    private T Guarded<T>(string key, bool write, Func<SqliteConnection, T> action, T fallback)
+    {
+        var db = Connection(write);
+        if (db == null)
+        {
+            if (write) WriteFailed(key, "the store is not available");
+            return fallback;
+        }
+        try
+        {
+            if (PrefsFaults.Inject?.Invoke(write ? "write" : "read") is { } fault) throw fault;
+            var result = action(db);
+            if (write) _failedWrites.Remove(key);
+            return result;
+        }
+        catch (Exception ex) when (_path != null && IsDamage(ex))
+        {
+            // A store that breaks while in use is treated like one that was broken before opening.
+            ReplaceDamaged(ex, "became unreadable");
+            db = _db;
+            if (db == null)
             {
-                Debug.LogError($"Saved preferences failed: {again.Message.Trim()}");
+                if (write) WriteFailed(key, "the store is not available");
+                return fallback;
+            }
+            try
+            {
+                var result = action(db);
+                if (write) _failedWrites.Remove(key);
+                return result;
+            }
+            catch (Exception again) when (IsStoreError(again) || IsDamage(again))
+            {
+                Failed(key, write, again);
                 return fallback;
             }
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (IsStoreError(ex))
         {
-            Debug.LogError($"Saved preferences failed: {ex.Message.Trim()}");
+            Failed(key, write, ex);
             return fallback;
         }
     }
 
-    public void Dispose() => _db.Dispose();
+    private void Failed(string key, bool write, Exception ex)
+    {
+        if (write) WriteFailed(key, Reason(ex));
+        else if (!_readFailureReported)
+        {
+            _readFailureReported = true;
+            Debug.LogError($"Saved preferences at '{_path}' could not be read ({Reason(ex)}); defaults are used.");
+        }
+    }
+
+    private void WriteFailed(string key, string reason)
+    {
+        if (!_failedWrites.Add(key)) return;
+        var what = key == "*" ? "the deletion of every key" : $"'{key}'";
+        Debug.LogError($"Saved preferences could not save {what} ({reason}); the next write will try again.");
+    }
+
+    public void Dispose()
+    {
+        _db?.Dispose();
+        _db = null;
+    }
 }
