@@ -20,4 +20,5 @@ public enum KeyCode
     P,
     F12,
     N,
+    F2,
 }

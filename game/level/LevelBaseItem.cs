@@ -9,6 +9,8 @@ public class LevelBaseItem : Behaviour
 
     public GameManager? gameManager => owner?.owner;
 
+    public Player? player => gameManager?.player;
+
     public virtual void setup() { }
     public virtual void triggerEnter(Collider other) { }
     public virtual void triggerStay(Collider other) { }

@@ -124,9 +124,11 @@ public sealed partial class LevelManager
     }
 
     /// <summary>Places an item on the first path at distance <paramref name="d"/>, standing up across the track.</summary>
-    public void placeOnPath(Transform item, float d)
+    public void placeOnPath(Transform item, float d) => placeOnPath(item, currentPath, d);
+
+    /// <summary>Places an item on <paramref name="path"/> at distance <paramref name="d"/> (past the end: at the end).</summary>
+    public static void placeOnPath(Transform item, VertexPath path, float d)
     {
-        var path = currentPath;
         item.position = path.GetPointAtDistance(d, EndOfPathInstruction.Stop);
         item.rotation = path.GetRotationAtDistance(d, EndOfPathInstruction.Stop);
         var e = item.localEulerAngles;

@@ -79,7 +79,7 @@ public sealed class WallBlock : Block
             var collider = transform.GetChild(i).gameObject.GetComponent<Collider>();
             if (collider != null) collider.enabled = false;
         }
-        // TODO leader: execWall
+        (player ?? GameManager.instance?.player)?.execWall(_wall);
     }
 
     public static Wall.AddType strToAddType(string? _str) => (_str ?? "").ToLowerInvariant() switch

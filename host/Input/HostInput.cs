@@ -15,6 +15,7 @@ internal sealed class HostInput
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.A, KeyCode.A),
         (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S), (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.P, KeyCode.P), (KeyboardKey.F12, KeyCode.F12), (KeyboardKey.N, KeyCode.N),
+        (KeyboardKey.F2, KeyCode.F2),
     ];
 
     private bool _focused = true;

@@ -34,7 +34,7 @@ public class SplashLoaderTests
         var timeouts = Services.Analytics.FirebaseAnalytics.Journal.Records.Count(r => r.Event == "RemoteConfigTimedOut");
         Assert.Equal(outcome == CallOutcome.Hang ? 1 : 0, timeouts);
 
-        Assert.True(host.StepUntil(() => Object.FindObjectOfType<GameScenePlaceholder>() != null, 1f));
+        Assert.True(host.StepUntil(() => Object.FindObjectOfType<GameManager>() != null, 1f));
         Assert.Equal("Game", SceneManager.GetActiveScene().name);
         Assert.NotNull(TolvCore.Instance);
         Assert.Null(Object.FindObjectOfType<GameLoader>());

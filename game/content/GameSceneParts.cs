@@ -1,0 +1,43 @@
+/// <summary>The smaller pieces of the "Game" scene: cameras, light, effects, hazard templates, the ad test toggle.</summary>
+public static class GameSceneParts
+{
+    public static VirtualCamera Cameras(Player player)
+    {
+        var main = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = main.AddComponent<Camera>();
+        camera.backgroundColor = GameScene.Water;
+        camera.fieldOfView = GameScene.FieldOfView;
+        camera.farClipPlane = 200f;
+
+        var rig = new GameObject("PlayerCamera");
+        var vcam = rig.AddComponent<VirtualCamera>();
+        // The camera follows the half-way slide, so it leans with the leader without swinging the whole width.
+        vcam.Follow = player.playerSlideHalf;
+        vcam.LookAt = player.playerSlideHalf;
+        vcam.followOffset = GameScene.FollowOffset;
+        vcam.trackedObjectOffset = GameScene.LookAtOffset;
+        vcam.fieldOfView = GameScene.FieldOfView;
+        return vcam;
+    }
+
+    public static void Sun()
+    {
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.intensity = 0.95f;
+        light.color = new Color(1f, 0.97f, 0.9f);
+        sun.transform.eulerAngles = new Vector3(55f, 25f, 0f);
+    }
+
+    public static void Spawner() => new GameObject("ParticleSpawner");
+
+    public static void HazardTemplates(LevelGenerator generator) => _ = generator;
+
+    public static void AdTestToggle()
+    {
+        var panel = new GameObject("AdTestPanel");
+        panel.AddComponent<AdTestPanel>();
+        panel.SetActive(false);
+        new GameObject("AdTestToggle").AddComponent<AdTestToggle>().panel = panel;
+    }
+}

@@ -1,0 +1,60 @@
+/// <summary>The sea floor under every track: a wide sand plain and a band of low dunes; the level colours both.</summary>
+public static class SeaFloorModel
+{
+    public const string TemplateName = "BikiniBottom";
+    public const float Depth = -1.6f;
+    public static readonly Color Sand = new(0.55f, 0.45f, 0.32f);
+
+    public static Template<BikiniBottom> Template { get; } = new(TemplateName, Build);
+
+    private static BikiniBottom Build()
+    {
+        var root = new GameObject(TemplateName);
+        var floor = root.AddComponent<BikiniBottom>();
+        var sand = Part("Sand", root.transform, Meshes.Plane(900f, 900f), new Vector3(0f, Depth, 200f), Vector3.One);
+        var dunes = Part("Dunes", root.transform, Dunes(), new Vector3(0f, Depth, 0f), Vector3.One);
+        floor.sandRenderer = sand;
+        floor.bottomObjectRenderer = dunes;
+        return floor;
+    }
+
+    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        go.transform.localScale = scale;
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        // Each floor its own material: the level sets its colour.
+        renderer.sharedMaterial = new Material("SeaFloor") { color = Sand };
+        return renderer;
+    }
+
+    // Low mounds scattered over the plain, so the floor reads as ground moving past rather than a flat colour.
+    private static Mesh Dunes()
+    {
+        var builder = new MeshBuilder();
+        var rng = new System.Random(7);
+        var mound = Meshes.Sphere(1f, 8, 4);
+        var vertices = mound.vertices;
+        var triangles = mound.triangles;
+        for (var i = 0; i < 160; i++)
+        {
+            var side = rng.Next(2) == 0 ? -1f : 1f;
+            var centre = new Vector3(side * (5f + (float)rng.NextDouble() * 60f), 0f, -40f + (float)rng.NextDouble() * 520f);
+            var size = new Vector3(1.5f + (float)rng.NextDouble() * 4f, 0.3f + (float)rng.NextDouble() * 0.9f, 1.5f + (float)rng.NextDouble() * 4f);
+            for (var t = 0; t < triangles.Length; t += 3)
+            {
+                var a = centre + vertices[triangles[t]] * size;
+                var b = centre + vertices[triangles[t + 1]] * size;
+                var c = centre + vertices[triangles[t + 2]] * size;
+                if (a.Y < centre.Y - 0.01f && b.Y < centre.Y - 0.01f && c.Y < centre.Y - 0.01f) continue;
+                builder.AddFlatTriangle(a, b, c, (a + b + c) / 3f - centre);
+            }
+        }
+        var mesh = builder.Build("Dunes");
+        mesh.flatShading = true;
+        return mesh;
+    }
+}

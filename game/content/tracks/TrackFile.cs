@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+/// <summary>
+/// A track as its file describes it: path groups of Bezier anchors in world space, road settings, hand-placed items
+/// and decor. <see cref="Parse"/> checks the whole file, so a broken track fails when it is registered.
+/// </summary>
+public sealed class TrackFile
+{
+    public sealed record PathData(string Name, Vector3[] Anchors, bool LastPath, string? After);
+    public sealed record GroupData(string Name, PathData[] Paths);
+    public sealed record ItemData(string Template, string Path, float Distance, float? Side, float Up, float Yaw, JsonObject? Fields);
+    public sealed record DecorData(string Template, int Count, int Seed, float Near, float Far, float MinScale, float MaxScale);
+
+    public string Name { get; private init; } = "";
+    public GroupData[] Groups { get; private init; } = [];
+    public float RoadWidth { get; private init; } = 1.9f;
+    public float Thickness { get; private init; } = 0.3f;
+    public float Tiling { get; private init; } = 1f;
+    public Color RoadColor { get; private init; } = new(0.86f, 0.8f, 0.64f);
+    public Color UndersideColor { get; private init; } = new(0.45f, 0.38f, 0.3f);
+    public ItemData[] Items { get; private init; } = [];
+    public DecorData[] Decor { get; private init; } = [];
+    public string? StartBlock { get; private init; }
+    public string? EndBlock { get; private init; }
+
+    /// <summary>Warnings that do not stop the track, such as a final path without the last-path flag.</summary>
+    public List<string> Notes { get; } = new();
+
+    public IEnumerable<PathData> AllPaths()
+    {
+        foreach (var group in Groups)
+            foreach (var path in group.Paths) yield return path;
+    }
+
+    /// <summary>Reads a track file; throws <see cref="FormatException"/> naming the first problem and where it is.</summary>
+    public static TrackFile Parse(string text)
+    {
+        JsonNode? root;
+        try { root = JsonNode.Parse(text); }
+        catch (System.Text.Json.JsonException ex) { throw new FormatException("the file is not JSON: " + ex.Message); }
+        if (root is not JsonObject obj) throw new FormatException("the file is not a JSON object");
+        var name = Text(obj, "name", "name");
+        var groups = Array(obj, "groups", "groups");
+        if (groups.Count == 0) throw new FormatException("groups is empty");
+        var parsedGroups = new List<GroupData>();
+        var names = new HashSet<string>();
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var at = $"groups[{g}]";
+            var group = groups[g] as JsonObject ?? throw new FormatException(at + " is not an object");
+            var paths = Array(group, "paths", at + ".paths");
+            if (paths.Count == 0) throw new FormatException(at + ".paths is empty");
+            var parsedPaths = new List<PathData>();
+            for (var p = 0; p < paths.Count; p++)
+            {
+                var pat = $"{at}.paths[{p}]";
+                var path = paths[p] as JsonObject ?? throw new FormatException(pat + " is not an object");
+                var pathName = Text(path, "name", pat + ".name");
+                if (!names.Add(pathName)) throw new FormatException($"{pat}.name \"{pathName}\" is used twice");
+                var anchors = Array(path, "anchors", pat + ".anchors");
+                if (anchors.Count < 2) throw new FormatException(pat + ".anchors needs at least two points");
+                var points = new Vector3[anchors.Count];
+                for (var a = 0; a < anchors.Count; a++) points[a] = Point(anchors[a], $"{pat}.anchors[{a}]");
+                var after = LevelJson.String(path, "after");
+                if (after != null && !names.Contains(after)) throw new FormatException($"{pat}.after \"{after}\" names no earlier path");
+                parsedPaths.Add(new PathData(pathName, points, LevelJson.Flag(path, "lastPath"), after));
+            }
+            parsedGroups.Add(new GroupData(LevelJson.String(group, "name") ?? "Group " + g, parsedPaths.ToArray()));
+        }
+        var road = obj["road"] as JsonObject;
+        var track = new TrackFile
+        {
+            Name = name,
+            Groups = parsedGroups.ToArray(),
+            RoadWidth = Number(road, "width", 1.9f, "road.width"),
+            Thickness = Number(road, "thickness", 0.3f, "road.thickness"),
+            Tiling = Number(road, "tiling", 1f, "road.tiling"),
+            RoadColor = ColorOf(road?["color"], new Color(0.86f, 0.8f, 0.64f), "road.color"),
+            UndersideColor = ColorOf(road?["underside"], new Color(0.45f, 0.38f, 0.3f), "road.underside"),
+            Items = ParseItems(obj, names),
+            Decor = ParseDecor(obj),
+            StartBlock = LevelJson.String(obj, "startBlock"),
+            EndBlock = LevelJson.String(obj, "endBlock"),
+        };
+        var last = parsedGroups[^1].Paths[^1];
+        if (!last.LastPath)
+            track.Notes.Add($"Track {name}: its final path \"{last.Name}\" has no lastPath flag; it is treated as the last path.");
+        return track;
+    }
+
+    private static ItemData[] ParseItems(JsonObject obj, HashSet<string> paths)
+    {
+        if (obj["items"] is not JsonArray items) return [];
+        var result = new List<ItemData>();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var at = $"items[{i}]";
+            var item = items[i] as JsonObject ?? throw new FormatException(at + " is not an object");
+            var template = Text(item, "template", at + ".template");
+            var path = Text(item, "path", at + ".path");
+            if (!paths.Contains(path)) throw new FormatException($"{at}.path \"{path}\" is not a path of the track");
+            var distance = Number(item, "distance", float.NaN, at + ".distance");
+            if (float.IsNaN(distance)) throw new FormatException(at + ".distance is missing");
+            float? side = LevelJson.Has(item, "side") ? Number(item, "side", 50f, at + ".side") : null;
+            result.Add(new ItemData(template, path, distance, side, Number(item, "up", 0f, at + ".up"),
+                Number(item, "yaw", 0f, at + ".yaw"), item["fields"] as JsonObject));
+        }
+        return result.ToArray();
+    }
+
+    private static DecorData[] ParseDecor(JsonObject obj)
+    {
+        if (obj["decor"] is not JsonArray decor) return [];
+        var result = new List<DecorData>();
+        for (var i = 0; i < decor.Count; i++)
+        {
+            var at = $"decor[{i}]";
+            var entry = decor[i] as JsonObject ?? throw new FormatException(at + " is not an object");
+            var count = (int)Number(entry, "count", 0f, at + ".count");
+            if (count < 0 || count > 2000) throw new FormatException(at + ".count is outside 0 .. 2000");
+            result.Add(new DecorData(Text(entry, "template", at + ".template"), count, (int)Number(entry, "seed", 1f, at + ".seed"),
+                Number(entry, "near", 3f, at + ".near"), Number(entry, "far", 12f, at + ".far"),
+                Number(entry, "minScale", 0.7f, at + ".minScale"), Number(entry, "maxScale", 1.4f, at + ".maxScale")));
+        }
+        return result.ToArray();
+    }
+
+    private static string Text(JsonObject obj, string key, string at)
+        => LevelJson.String(obj, key) is { Length: > 0 } s ? s : throw new FormatException(at + " is missing or not a text");
+
+    private static JsonArray Array(JsonObject obj, string key, string at)
+        => obj[key] as JsonArray ?? throw new FormatException(at + " is missing or not an array");
+
+    private static float Number(JsonObject? obj, string key, float fallback, string at)
+    {
+        if (!LevelJson.Has(obj, key)) return fallback;
+        if (!LevelJson.TryNumber(obj![key], out var d) || !float.IsFinite((float)d)) throw new FormatException(at + " is not a finite number");
+        return (float)d;
+    }
+
+    private static Vector3 Point(JsonNode? node, string at)
+    {
+        if (node is not JsonArray a || a.Count != 3) throw new FormatException(at + " is not three numbers");
+        var v = new float[3];
+        for (var i = 0; i < 3; i++)
+            if (!LevelJson.TryNumber(a[i], out var d) || !float.IsFinite((float)d)) throw new FormatException($"{at}[{i}] is not a finite number");
+            else v[i] = (float)d;
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    private static Color ColorOf(JsonNode? node, Color fallback, string at)
+    {
+        if (node == null) return fallback;
+        if (node is not JsonArray a || a.Count != 3) throw new FormatException(at + " is not three numbers from 0 to 1");
+        var c = new float[3];
+        for (var i = 0; i < 3; i++)
+            if (!LevelJson.TryNumber(a[i], out var d) || d < 0 || d > 1) throw new FormatException($"{at}[{i}] is not a number from 0 to 1");
+            else c[i] = (float)d;
+        return new Color(c[0], c[1], c[2]);
+    }
+
+    public override string ToString() => Name.ToString(CultureInfo.InvariantCulture);
+}
