@@ -1,0 +1,126 @@
+using Engine.Paths;
+using System.Collections;
+using Engine.Tweening;
+
+/// <summary>
+/// A mermaid and her clam shell. Touched by the swarm she flees along the track until the leader catches up, then the
+/// shell bursts and its pearls fly to the leader as the level's currency.
+/// </summary>
+public class MermaidShell : LevelBaseItem
+{
+    public const float CatchDistance = 3f;
+
+    public List<Animator> mermaidAnim = new();
+    public Transform? shellTop;
+    public Transform? shellBottom;
+    public Transform? pearls;
+    public float speed = 2f;
+    public float posY;
+    public bool runaway;
+
+    private static readonly List<Transform> Taken = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Follower")) return;
+        var own = GetComponent<Collider>();
+        if (own != null) own.enabled = false;
+        StartCoroutine(scared());
+    }
+
+    protected override void Update()
+    {
+        if (!runaway) return;
+        pathDistance += Time.deltaTime * speed;
+        var path = Level?.currentPath;
+        if (path != null) transform.position = path.GetPointAtDistance(pathDistance, EndOfPathInstruction.Stop) + new Vector3(0, posY, 0);
+    }
+
+    private LevelManager? Level => owner ?? LevelManager.current;
+
+    public IEnumerator scared()
+    {
+        var leader = player;
+        var path = Level?.currentPath;
+        posY = transform.position.Y - (path != null ? path.GetPointAtDistance(pathDistance, EndOfPathInstruction.Stop).Y : 0f);
+        runaway = true;
+        Trigger("RunAway");
+        while (leader != null && !leader.IsDestroyPending && pathDistance - leader.pathPos >= CatchDistance) yield return null;
+
+        shellTop?.TweenLocalRotation(new Vector3(-80f, 0f, 0f), 0.3f);
+        yield return new WaitForSeconds(0.5f);
+
+        runaway = false;
+        if (shellTop != null) addMeshRigidBody(shellTop.gameObject, Vector3.Zero);
+        if (shellBottom != null) addMeshRigidBody(shellBottom.gameObject, Vector3.Zero);
+        if (pearls != null)
+            for (var i = 0; i < pearls.childCount; i++)
+            {
+                var pearl = pearls.GetChild(i);
+                pearl.TweenScale(2f, 0.5f);
+                var sphere = pearl.gameObject.AddComponent<SphereCollider>();
+                sphere.radius = ShellMeshes.PearlRadius;
+                pearl.gameObject.AddComponent<Rigidbody>().freezeRotation = true;
+            }
+        Trigger("Scare");
+        if (leader != null)
+        {
+            leader.realSpeed = 0f;
+            TweenAcc(leader, 0.5f);
+        }
+        yield return new WaitForSeconds(1f);
+
+        var count = 0;
+        if (pearls != null && leader?.playerSlide != null)
+        {
+            Taken.Clear();
+            for (var i = 0; i < pearls.childCount; i++) Taken.Add(pearls.GetChild(i));
+            count = Taken.Count;
+            for (var i = 0; i < Taken.Count; i++) FlyToLeader(Taken[i], leader.playerSlide);
+            Taken.Clear();
+        }
+        yield return new WaitForSeconds(0.5f);
+
+        if (leader?.playerSlide != null)
+            ParticleSpawner.pearlTake(0.5f, leader.playerSlide.position, Quaternion.Identity, null);
+        GameUI.addLevelCurrency(count);
+        (gameManager?.gameUI ?? GameUI.Live)?.gatherPearl(count);
+        Haptics.Heavy();
+        if (leader != null)
+        {
+            leader.realSpeed = 5f;
+            TweenAcc(leader, 5f);
+        }
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    public void addMeshRigidBody(GameObject _go, Vector3 _v)
+    {
+        var collider = _go.AddComponent<MeshCollider>();
+        collider.convex = true;
+        collider.sharedMesh = _go.GetComponent<MeshFilter>()?.sharedMesh;
+        _go.AddComponent<Rigidbody>().velocity = _v;
+    }
+
+    private static void FlyToLeader(Transform pearl, Transform slide)
+    {
+        var body = pearl.GetComponent<Rigidbody>();
+        if (body != null) Destroy(body);
+        var sphere = pearl.GetComponent<SphereCollider>();
+        if (sphere != null) Destroy(sphere);
+        pearl.TweenPosition(pearl.position + slide.forward * 2f, 0.3f).OnComplete(() =>
+        {
+            if (pearl.IsDestroyPending) return;
+            pearl.TweenPosition(slide.IsDestroyPending ? pearl.position : slide.position, 0.3f).OnComplete(() =>
+                pearl.TweenScale(0f, 0.2f).OnComplete(() => Destroy(pearl.gameObject)));
+        });
+    }
+
+    private void Trigger(string name)
+    {
+        for (var i = 0; i < mermaidAnim.Count && i < 2; i++) mermaidAnim[i].SetTrigger(name);
+    }
+
+    private static void TweenAcc(Player leader, float end)
+        => Tweens.To(() => leader.acc, v => leader.acc = v, end, 0.2f).SetTarget(leader);
+}
