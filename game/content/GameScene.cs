@@ -17,8 +17,8 @@ public static class GameScene
     {
         RenderSettings.fog = true;
         RenderSettings.fogColor = Water;
-        RenderSettings.fogStartDistance = 10f;
-        RenderSettings.fogEndDistance = 58f;
+        RenderSettings.fogStartDistance = 16f;
+        RenderSettings.fogEndDistance = 80f;
         RenderSettings.ambientLight = new Color(0.5f, 0.55f, 0.62f);
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
