@@ -12,13 +12,22 @@ public static class UiTree
     /// <summary>The window a headless run reports for.</summary>
     public const int HeadlessWidth = 540, HeadlessHeight = 960;
 
-    /// <summary>Writes the tree to <paramref name="path"/> as it stands for a window of the given size.</summary>
-    public static void Write(string path, int width, int height)
+    /// <summary>Writes the tree to <paramref name="path"/> as it stands for a window of the given size; false when it cannot.</summary>
+    public static bool Write(string path, int width, int height)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, ToJson(width, height));
-        Debug.Log($"[UI] Interface tree written to {path}");
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, ToJson(width, height));
+            Debug.Log($"[UI] Interface tree written to {path}");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"[UI] Cannot write the interface tree to {path}: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>The tree laid out for a window of <paramref name="width"/> x <paramref name="height"/>.</summary>
