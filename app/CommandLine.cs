@@ -13,8 +13,6 @@ public sealed record CommandLine
     public int Height { get; init; } = 960;
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 120;
-    public string? Autoplay { get; init; }
-    public int? Levels { get; init; }
     public string? UiTree { get; init; }
 
     public const string Usage = """
@@ -27,8 +25,6 @@ public sealed record CommandLine
           --height N          window height in pixels (default 960)
           --screenshot FILE   save a screenshot after --frames frames, then exit
           --frames N          frames before the screenshot (default 120)
-          --autoplay [MODE]   the game plays itself: best (default), worst or straight
-          --levels N          with --autoplay, exit after N level attempts
           --ui-tree FILE      write the interface's elements as JSON at exit
           --help              show this text
         """;
@@ -58,8 +54,6 @@ public sealed record CommandLine
                     "--height" => result with { Height = Size(flag, Value()) },
                     "--screenshot" => result with { Screenshot = NonEmpty(flag, Value()) },
                     "--frames" => result with { Frames = Math.Max(1, Size(flag, Value())) },
-                    "--autoplay" => result with { Autoplay = i + 1 < args.Count && AutoplayModes.Contains(args[i + 1]) ? args[++i] : "best" },
-                    "--levels" => result with { Levels = Size(flag, Value()) },
                     "--ui-tree" => result with { UiTree = NonEmpty(flag, Value()) },
                     "--help" or "-h" => throw new HelpRequested(),
                     _ => throw new FormatException($"unknown option '{flag}'"),
@@ -71,16 +65,8 @@ public sealed record CommandLine
                 return null;
             }
         }
-        if (result.Levels.HasValue && result.Autoplay == null)
-        {
-            error = "--levels needs --autoplay";
-            return null;
-        }
         return result;
     }
-
-    /// <summary>The strategies <c>--autoplay</c> takes.</summary>
-    public static readonly string[] AutoplayModes = ["best", "worst", "straight"];
 
     private static float PositiveFloat(string flag, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)

@@ -29,11 +29,7 @@ public static class Program
             return 1;
         }
         EngineLoop.Reset();
-        if (!DataFolder.TryUse(DataFolder.Resolve(options.DataDir), out var problem))
-        {
-            Console.Error.WriteLine($"error: {problem} Choose another with --data-dir or SHOAL_GATES_DATA.");
-            return 1;
-        }
+        DataFolder.Use(DataFolder.Resolve(options.DataDir));
         var console = new ConsoleLogSink();
         using var file = new FileLogSink(Path.Combine(DataFolder.LogsPath, "shoal-gates.log"));
         Debug.AddSink(console);
@@ -43,17 +39,20 @@ public static class Program
             if (options.Seed.HasValue) Random.InitState(options.Seed.Value);
             PlayerPrefs.Open(DataFolder.PrefsPath);
             Content.Register();
-            if (options.Autoplay != null) Autopilot.Install(Enum.Parse<AutopilotStrategy>(options.Autoplay), options.Levels ?? 0);
             SceneManager.LoadScene(Content.FirstScene);
 
-            // With --levels the run ends when the attempts have; --seconds then only caps it.
-            if (options.Headless) new HeadlessHost().Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
-            else new Host.WindowHost(WindowOptionsFrom(options)).Run();
+            if (options.Headless) new HeadlessHost().Run(options.Seconds ?? 10f);
+            else
+            {
+                try { new Host.WindowHost(WindowOptionsFrom(options)).Run(); }
+                catch (InvalidOperationException ex)
+                {
+                    // The window could not open after all: say so plainly rather than with a stack trace.
+                    Console.Error.WriteLine($"error: {ex.Message} Use --headless to run without a window.");
+                    return 1;
+                }
+            }
             return WriteUiTree(options) ? 0 : 1;
-        }
-        catch (Exception ex)
-        {
-            return Failed(ex, Console.Error);
         }
         finally
         {
@@ -62,22 +61,6 @@ public static class Program
             Debug.RemoveSink(file);
             Debug.RemoveSink(console);
         }
-    }
-
-    /// <summary>
-    /// Says what ended the run: a window that cannot open here plainly, any other fault with its stack in the
-    /// log and one line on the error stream. Returns the exit code.
-    /// </summary>
-    public static int Failed(Exception ex, TextWriter error)
-    {
-        if (ex is Host.WindowUnavailableException)
-        {
-            error.WriteLine($"error: {ex.Message} Use --headless to run without a window.");
-            return 1;
-        }
-        Debug.LogException(ex, "the game's run");
-        error.WriteLine($"error: the game stopped on an unexpected {ex.GetType().Name}: {ex.Message} (the stack is in the log)");
-        return 3;
     }
 
     // The tree as the last frame left it: the window's size, or a phone-sized 540 x 960 window headless.

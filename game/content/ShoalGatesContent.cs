@@ -10,6 +10,7 @@ public static class ShoalGatesContent
         InitializerTemplates.Register();
         SplashScene.Register();
         ScreensContent.Register();
+        Skins.Register();
         LevelContent.Register();
         GameScene.Register();
     }

@@ -1,0 +1,38 @@
+using Services.IronSource;
+using Tolv.Core;
+
+/// <summary>The autopilot's answers: the plain reward, retry, close on unlock offers, decline on consent.</summary>
+public sealed partial class Autopilot
+{
+    private PrePermissionPopup? _consent;
+    private int _nextConsentSearch;
+
+    private bool AnswerPopups()
+    {
+        if (AnswerConsent()) return true;
+        var result = ResultPopup.instance;
+        if (result is { IsDestroyPending: false, resultState: <= 0 } && result.isActiveAndEnabled) return Tap(result.nothanksRect);
+        var revive = RevivePopup.instance;
+        if (revive is { IsDestroyPending: false, resultState: <= 0 } && revive.isActiveAndEnabled) return Tap(revive.retryTextRect);
+        return false;
+    }
+
+    // The consent popup only comes up before the game scene, when the scene is small enough to search.
+    private bool AnswerConsent()
+    {
+        if (_consent is { IsDestroyPending: false }) return Tap(_consent.NoButton?.GetComponent<Engine.UI.RectTransform>());
+        if (GameManager.instance != null || Time.frameCount < _nextConsentSearch) return false;
+        _nextConsentSearch = Time.frameCount + 10;
+        _consent = FindObjectOfType<PrePermissionPopup>();
+        return false;
+    }
+
+    /// <summary>In the window an interstitial waits for its close control; the autopilot presses it when the countdown ends.</summary>
+    private static bool CloseFinishedAd()
+    {
+        var show = IronSourceClient.Current;
+        if (show == null) return false;
+        if (IronSourceClient.Interactive && !show.IsOver && show.Remaining <= 0f) show.Close();
+        return true;
+    }
+}

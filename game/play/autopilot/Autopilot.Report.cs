@@ -1,0 +1,79 @@
+/// <summary>
+/// Follows each attempt from its scene load to the next: the first touch, the swarm when the end block starts,
+/// the result popup's numbers or the fail. The line is logged when the attempt asks for the next scene.
+/// </summary>
+public sealed partial class Autopilot
+{
+    public const string GameScene = "Game";
+
+    private AutoplayAttempt? _attempt;
+    private bool _wasPlaying;
+
+    public int attemptsEnded { get; private set; }
+
+    /// <summary>The attempt being played, for tests.</summary>
+    public AutoplayAttempt? attempt => _attempt;
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.name != GameScene || mode != LoadSceneMode.Single) return;
+        EndAttempt();
+        _attempt = new AutoplayAttempt { level = PlayerPrefs.GetInt("currentLevelNo", 0) };
+        _wasPlaying = false;
+    }
+
+    /// <summary>Logs the attempt's line; once <see cref="levels"/> attempts have ended the app quits.</summary>
+    public void EndAttempt()
+    {
+        if (_attempt == null) return;
+        Debug.Log(_attempt.Line());
+        _attempt = null;
+        attemptsEnded++;
+        if (levels > 0 && attemptsEnded >= levels) Application.Quit();
+    }
+
+    private void Track()
+    {
+        var a = _attempt;
+        var gm = GameManager.instance;
+        if (a == null || gm == null || gm.IsDestroyPending) return;
+        var player = gm.player;
+        var levelManager = gm.levelManager;
+        if (levelManager != null && levelManager.isInitialized && a.entry < 0)
+        {
+            a.entry = levelManager.currentLevelIndex;
+            a.track = LevelJson.String(levelManager.currentJsonLevel, "Scene") ?? "";
+        }
+        if (player == null) return;
+        if (!a.touched && player.controller is { isStarted: true })
+        {
+            a.touched = true;
+            a.touchTime = Time.time;
+        }
+        var end = levelManager?.endBlock;
+        if (!a.endStarted)
+        {
+            if (end != null && end.isStarted)
+            {
+                a.endStarted = true;
+                a.endTime = Time.time;
+            }
+            else a.followers = player.followerCount;
+        }
+        // A stop with no end block under way is a fail; a revive plays on and the fail no longer counts.
+        if (player.isPlaying) a.failed = false;
+        else if (_wasPlaying && !a.endStarted)
+        {
+            a.failed = true;
+            a.failTime = Time.time;
+        }
+        _wasPlaying = player.isPlaying;
+
+        var result = ResultPopup.instance;
+        if (a.endStarted && result != null && !result.IsDestroyPending)
+        {
+            a.pearls = result.earnedValue;
+            if (result.resultState > 0) a.multiplier = result.resultState;
+        }
+    }
+}

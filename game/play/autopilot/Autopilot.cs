@@ -1,0 +1,164 @@
+using Engine.UI;
+
+/// <summary>
+/// Plays the game in place of the finger (<c>--autoplay</c>): it presses to start, steers by dragging the
+/// full-screen input element as a finger would, and answers every popup by pressing its buttons. It never
+/// moves the leader itself, never opens the shop or the settings and buys nothing.
+/// </summary>
+public sealed partial class Autopilot : Behaviour
+{
+    /// <summary>The farthest the finger moves in one frame, in canvas units.</summary>
+    public const float MaxFingerStep = 45f;
+
+    /// <summary>Frames the autopilot leaves a pressed button before it presses it again.</summary>
+    public const int ClickCooldownFrames = 30;
+
+    public static Autopilot? instance { get; private set; }
+
+    public AutopilotStrategy strategy;
+
+    /// <summary>Attempts after which the app quits; 0 plays on.</summary>
+    public int levels;
+
+    private readonly VirtualFinger _finger = new();
+    private bool _releaseNext;
+    private int _nextClickFrame;
+
+    static Autopilot() => Statics.Register(() => instance = null);
+
+    public VirtualFinger finger => _finger;
+
+    public static Autopilot Install(AutopilotStrategy strategy, int levels)
+    {
+        var go = new GameObject("Autopilot");
+        DontDestroyOnLoad(go);
+        var pilot = go.AddComponent<Autopilot>();
+        pilot.strategy = strategy;
+        pilot.levels = levels;
+        Debug.Log($"[AUTOPLAY] strategy={strategy}" + (levels > 0 ? $" levels={levels}" : ""));
+        return pilot;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        _finger.Install();
+        SceneManager.sceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        _finger.Uninstall();
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update()
+    {
+        Track();
+        if (_releaseNext)
+        {
+            // The second half of a tap: the press went out last frame.
+            _finger.Release();
+            _releaseNext = false;
+            return;
+        }
+        if (CloseFinishedAd()) return;
+        if (AnswerPopups()) return;
+        Play();
+    }
+
+    protected override void LateUpdate() => Track();
+
+    private void Play()
+    {
+        var player = GameManager.instance is { IsDestroyPending: false } gm ? gm.player : null;
+        var controller = player?.controller as BasicController;
+        if (player == null || controller == null || !controller.isActiveAndEnabled)
+        {
+            _finger.Release();
+            return;
+        }
+        if (!controller.isStarted)
+        {
+            if (_finger.held) _finger.Release();
+            else if (FreePoint(out var at))
+            {
+                _finger.Press(at);
+                // Straight never steers: a tap starts the level and the finger lifts.
+                _releaseNext = strategy == AutopilotStrategy.straight;
+            }
+            return;
+        }
+        if (!player.isPlaying || strategy == AutopilotStrategy.straight)
+        {
+            _finger.Release();
+            return;
+        }
+        Steer(player);
+    }
+
+    private void Steer(Player player)
+    {
+        if (player.playerSlide == null) return;
+        var x = player.playerSlide.localPosition.X;
+        var aim = Aim(player, x);
+        var perUnit = 0.01f * (player.sensitivityX == 0f ? 1f : player.sensitivityX);
+        var step = MathF.Abs(aim - x) < 0.01f ? 0f : Mathf.Clamp((aim - x) / perUnit, -MaxFingerStep, MaxFingerStep);
+        if (!_finger.held)
+        {
+            if (FreePoint(out var at)) _finger.Press(at);
+            return;
+        }
+        var next = _finger.position.X + step;
+        // At the edge of the screen a finger lifts and takes hold again in the middle.
+        if (next < 20f || next > Canvas.size.X - 20f)
+        {
+            _finger.Release();
+            return;
+        }
+        _finger.MoveTo(new Vector2(next, _finger.position.Y));
+    }
+
+    /// <summary>A point of the open screen where a press reaches the full-screen input element, not a button.</summary>
+    private static bool FreePoint(out Vector2 at)
+    {
+        var size = Canvas.size;
+        for (var i = 0; i < FreeHeights.Length; i++)
+        {
+            at = new Vector2(size.X * 0.5f, size.Y * FreeHeights[i]);
+            var hit = EventSystem.RaycastTopmost(at);
+            if (hit != null && hit.GetComponent<ControllerInput>() != null) return true;
+        }
+        at = default;
+        return false;
+    }
+
+    private static readonly float[] FreeHeights = [0.35f, 0.25f, 0.45f, 0.55f, 0.15f];
+
+    /// <summary>Taps the button at <paramref name="target"/> once it takes presses; true while that is the task.</summary>
+    private bool Tap(RectTransform? target)
+    {
+        if (target == null || target.IsDestroyPending) return false;
+        if (_finger.held)
+        {
+            _finger.Release();
+            return true;
+        }
+        if (Time.frameCount < _nextClickFrame) return true;
+        var at = target.canvasRect.center;
+        if (!Pressable(target.transform, at)) return true;
+        _finger.Press(at);
+        _releaseNext = true;
+        _nextClickFrame = Time.frameCount + ClickCooldownFrames;
+        return true;
+    }
+
+    private static bool Pressable(Transform target, Vector2 at)
+    {
+        var hit = EventSystem.RaycastTopmost(at);
+        var button = hit?.GetComponentInParent<Button>();
+        if (button == null || !button.IsInteractable()) return false;
+        return button.transform.IsChildOf(target) || target.IsChildOf(button.transform);
+    }
+}
