@@ -60,7 +60,7 @@ public sealed partial class GameManager
         if (result == null) Debug.LogError("No result popup could be shown; the plain reward is paid.");
         while (result != null && result.resultState <= 0) yield return null;
 
-        var earned = levelEarned * (result?.resultState ?? 1);
+        var earned = (int)MathF.Round(GameUI.levelCurrency, MidpointRounding.ToEven) * (result?.resultState ?? 1);
         gameUI?.gatherPearl(Math.Clamp(earned, 10, 50));
         CurrentGame.currency += earned;
         yield return new WaitForSeconds(2f);
