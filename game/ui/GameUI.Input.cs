@@ -14,9 +14,13 @@ public sealed partial class GameUI
     }
 
     /// <summary>Opens the shop on its skins tab; when it closes the leader starts afresh and the upgrades re-check.</summary>
-    public void onShopClick()
+    public void onShopClick() => ShopPopup.show(0, onShopClosed);
+
+    // The leader may wear a new accessory and the swarm a new skin; purchases may have left too little for an upgrade.
+    private static void onShopClosed()
     {
-        // The shop arrives with its own issue; until then the button stays hidden.
-        Debug.Log("[UI] Shop is not available yet.");
+        AccessoryMount.refreshAll();
+        GameManager.instance?.player?.snapToStart();
+        SwipeToPlay.refreshStartItems();
     }
 }

@@ -21,14 +21,14 @@ public static class GameUITemplate
         var root = RectTransform.Create("GameUI", safeArea).Stretch();
         var ui = root.gameObject.AddComponent<GameUI>();
 
-        var level = ScreensUi.Label("levelText", root, "LEVEL 1", 84, ScreensUi.Top, new Vector2(0, -64), new Vector2(560, 120));
+        var level = ScreensUi.Label("levelText", root, "LEVEL 1", 80, ScreensUi.Top, new Vector2(-10, -66), new Vector2(420, 116));
         level.outlineWidth = 7;
         ui.levelText = level;
 
-        var area = ContentUi.Panel("currencyArea", root, Vector2.One, new Vector2(-36, -62), new Vector2(330, 112), UiSkin.HudPill);
+        var area = ContentUi.Panel("currencyArea", root, Vector2.One, new Vector2(-36, -62), new Vector2(270, 112), UiSkin.HudPill);
         area.raycastTarget = false;
         ui.pearlImage = ScreensUi.Icon("pearlImage", area, UiIcons.PearlIcon, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
-        var currency = ScreensUi.Label("currencyText", area, "0", 68, new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(200, 100));
+        var currency = ScreensUi.Label("currencyText", area, "0", 64, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(146, 96));
         currency.alignment = TextAnchor.MiddleRight;
         ui.currencyText = currency;
 

@@ -11,14 +11,14 @@ public static class MessagePopupTemplate
         var popup = root.gameObject.AddComponent<MessagePopup>();
         var backdrop = ScreensUi.Backdrop(root);
 
-        var inside = PopupLayout.CentrePanel(root, new Vector2(860, 620));
+        var inside = PopupLayout.CentrePanel(root, new Vector2(860, 560));
         popup.insideBgr = inside;
-        var message = ScreensUi.Label("messageText", inside, "", 62, ScreensUi.Top, new Vector2(0, -60), new Vector2(740, 300));
+        var message = ScreensUi.Label("messageText", inside, "", 62, ScreensUi.Top, new Vector2(0, -50), new Vector2(740, 280));
         message.wrap = true;
         message.lineSpacing = 1.1f;
         popup.messageText = message;
 
-        var buttons = ScreensUi.Rect("buttons", inside, ScreensUi.Bottom, new Vector2(0, 56), new Vector2(760, 150));
+        var buttons = ScreensUi.Rect("buttons", inside, ScreensUi.Bottom, new Vector2(0, 60), new Vector2(760, 150));
         buttons.gameObject.AddComponent<RowLayout>().spacing = 40f;
         var cancel = ScreensUi.Button("cancelButton", buttons, UiSkin.Blue, ScreensUi.Centre, Vector2.Zero, new Vector2(340, 150));
         cancel.onClick.AddListener(popup.onCancelClick);

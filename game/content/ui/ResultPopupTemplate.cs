@@ -72,7 +72,7 @@ public static class ResultPopupTemplate
                 image.raycastTarget = false;
                 ScreensUi.Caption("label", rect, "x" + (5 - band), 50, 4);
             }
-        var needle = ScreensUi.Icon("indicator", frame, PopupIcons.NeedleIcon, ScreensUi.Centre, new Vector2(0, 72), new Vector2(60, 132));
+        var needle = ScreensUi.Icon("indicator", frame, PopupIcons.NeedleIcon, ScreensUi.Centre, new Vector2(0, 100), new Vector2(60, 132));
         return needle.rectTransform;
     }
 }

@@ -17,16 +17,16 @@ public static class SwipeToPlayTemplate
         var arrows = RectTransform.Create("arrows", root);
         arrows.anchorMin = arrows.anchorMax = ScreensUi.Bottom;
         arrows.pivot = ScreensUi.Bottom;
-        arrows.sizeDelta = new Vector2(1000, 330);
+        arrows.sizeDelta = new Vector2(1000, 420);
         arrows.anchoredPosition = new Vector2(0, -500);
         var hint = ScreensUi.Label("hintText", arrows, "SWIPE TO PLAY", 72, ScreensUi.Top, Vector2.Zero, new Vector2(900, 96));
         hint.outlineWidth = 7;
-        var track = ContentUi.Panel("track", arrows, ScreensUi.Centre, new Vector2(0, -40), new Vector2(680, 26), UiSkin.Foam.WithAlpha(0.5f));
+        var track = ContentUi.Panel("track", arrows, ScreensUi.Centre, new Vector2(0, 40), new Vector2(680, 26), UiSkin.Foam.WithAlpha(0.5f));
         track.raycastTarget = false;
-        ScreensUi.Icon("left", arrows, UiIcons.LeftArrows, ScreensUi.Centre, new Vector2(-420, -40), new Vector2(150, 120));
-        ScreensUi.Icon("right", arrows, UiIcons.RightArrows, ScreensUi.Centre, new Vector2(420, -40), new Vector2(150, 120));
+        ScreensUi.Icon("left", arrows, UiIcons.LeftArrows, ScreensUi.Centre, new Vector2(-420, 40), new Vector2(150, 120));
+        ScreensUi.Icon("right", arrows, UiIcons.RightArrows, ScreensUi.Centre, new Vector2(420, 40), new Vector2(150, 120));
         // The fingertip sits on the track: the picture's tip is near its top edge.
-        var hand = ScreensUi.Icon("hand", arrows, UiIcons.HandIcon, ScreensUi.Centre, new Vector2(-400, -118), new Vector2(150, 188));
+        var hand = ScreensUi.Icon("hand", arrows, UiIcons.HandIcon, ScreensUi.Centre, new Vector2(-400, -42), new Vector2(150, 188));
         panel.arrows = arrows;
         panel.hand = hand.rectTransform;
 
