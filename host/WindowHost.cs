@@ -18,6 +18,7 @@ public sealed class WindowHost
     private readonly HostInput _input = new();
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
+    private CameraViewDrawer? _views;
     private LabelDrawer? _labels;
     private HostAudio? _audio;
     private string? _pendingShot;
@@ -82,6 +83,8 @@ public sealed class WindowHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene = new SceneRenderer();
             _ui = new UiRenderer();
+            _views = new CameraViewDrawer(_scene);
+            _ui.Views = _views;
             AdOverlay.Attach(_ui.Text);
             _input.Overlay = AdOverlay.HandlePointer;
             _labels = new LabelDrawer();
@@ -95,6 +98,7 @@ public sealed class WindowHost
             EngineLoop.InputStage = null;
             EngineLoop.RenderStage = null;
             _audio?.Dispose();
+            _views?.Dispose();
             _ui?.Dispose();
             _scene?.Dispose();
             Raylib.CloseWindow();

@@ -14,6 +14,12 @@ public sealed class Camera : Behaviour
     public float farClipPlane { get; set; } = 500f;
     public Color backgroundColor { get; set; } = new(0.05f, 0.25f, 0.4f);
 
+    /// <summary>The layers this camera draws, one bit per <see cref="GameObject.layer"/>; all by default.</summary>
+    public int cullingMask { get; set; } = -1;
+
+    /// <summary>Whether the camera draws an object on <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => (cullingMask & (1 << (layer & 31))) != 0;
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main
     {

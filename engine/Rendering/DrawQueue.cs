@@ -30,6 +30,7 @@ public sealed class DrawQueue
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (!camera.Draws(r.gameObject.layer)) continue;
             var lods = r.lods;
             var mesh = lods != null ? lods.Mesh(0) : r.DrawnMesh;
             if (mesh == null || mesh.vertexCount == 0) continue;

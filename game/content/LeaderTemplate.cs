@@ -87,6 +87,8 @@ public static class LeaderTemplate
             new Material("Leader Body") { color = LeaderBody },
             new Material("Leader Belly") { color = LeaderBelly },
         ];
+        // Only the leader wears the selected accessory; the swarm stays cheap.
+        AccessoryMount.Create(model.transform, FishMeshes.LeaderLength, true);
     }
 
     private static Transform Child(string name, Transform parent)

@@ -11,6 +11,7 @@ public static class ShoalGatesContent
         SplashScene.Register();
         ScreensContent.Register();
         Skins.Register();
+        ShopContent.Register();
         LevelContent.Register();
         GameScene.Register();
     }

@@ -7,7 +7,7 @@ public static class Skins
     public static readonly Color GoldBody = new(1f, 0.78f, 0.1f);
     public static readonly Color GoldBelly = new(1f, 0.97f, 0.85f);
 
-    public static void Register() => Resources.Register(Inventory.ResourcePath, Catalogue());
+    public static void Register() => Resources.Register(Inventory.ResourcePath, ShopCatalogue.AddTo(Catalogue()));
 
     public static Inventory Catalogue() => new()
     {

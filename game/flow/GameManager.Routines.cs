@@ -64,6 +64,7 @@ public sealed partial class GameManager
         gameUI?.gatherPearl(Math.Clamp(earned, 10, 50));
         CurrentGame.currency += earned;
         yield return new WaitForSeconds(2f);
+        yield return MysteryUnlockPopup.afterLevel(levelManager.currentLevelNo);
 
         levelManager.currentLevelNo += 1;
         MyAdManager.showInterstitial("LevelSuccess", _ =>

@@ -12,6 +12,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // By [instanced, flat shading].
     private readonly SceneShader[] _shaders = [new(false, false), new(false, true), new(true, false), new(true, true)];
     private readonly DrawQueue _queue = new();
+    private readonly DrawQueue _viewQueue = new();
     private readonly ParticleDrawer _particles = new();
     private Matrix4x4[] _models = new Matrix4x4[64];
 
@@ -23,25 +24,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Engine.Camera camera, in Camera3D view)
     {
         _queue.Collect(camera, Screen.width / (float)Screen.height);
-        SetFrame(view);
+        SetFrame(view, RenderSettings.fog);
         DrawCalls = 0;
-        Rlgl.EnableBackfaceCulling();
-        for (var pass = 0; pass < 2; pass++)
-            for (var i = 0; i < _queue.BatchCount; i++)
-            {
-                var batch = _queue[i];
-                if (batch.Count == 0 || batch.Transparent != (pass == 1)) continue;
-                DrawBatch(batch);
-            }
+        DrawQueued(_queue);
         _particles.Draw(view);
     }
 
-    private void SetFrame(in Camera3D view)
+    /// <summary>
+    /// A camera drawn into an interface view (already the render target): only its layers, no fog, no particles.
+    /// It has a queue of its own, so <see cref="DrawCalls"/> and <see cref="Culled"/> stay the main pass's.
+    /// </summary>
+    public void DrawView(Engine.Camera camera, in Camera3D view, float aspect)
+    {
+        var calls = DrawCalls;
+        _viewQueue.Collect(camera, aspect);
+        SetFrame(view, false);
+        DrawQueued(_viewQueue);
+        DrawCalls = calls;
+    }
+
+    private void DrawQueued(DrawQueue queue)
+    {
+        Rlgl.EnableBackfaceCulling();
+        for (var pass = 0; pass < 2; pass++)
+            for (var i = 0; i < queue.BatchCount; i++)
+            {
+                var batch = queue[i];
+                if (batch.Count == 0 || batch.Transparent != (pass == 1)) continue;
+                DrawBatch(batch);
+            }
+    }
+
+    private void SetFrame(in Camera3D view, bool fogOn)
     {
         var light = RenderRegistry.Lights.Count > 0 ? RenderRegistry.Lights[0] : null;
         var dir = light != null ? Vector3.Normalize(Mirror.Point(light.transform.forward)) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
         var color = light != null ? light.color.Rgb() * light.intensity : new Vector3(0.8f);
-        var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fogOn ? 1f : 0f);
         var ambient = RenderSettings.ambientLight.Rgb();
         foreach (var shader in _shaders) shader.SetFrame(dir, color, ambient, view.Position, RenderSettings.fogColor.Rgba(), fog);
     }

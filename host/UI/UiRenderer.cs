@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Engine.UI;
+using Host.Rendering;
 using Image = Engine.UI.Image;
 
 namespace Host.UI;
@@ -17,10 +18,14 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
 
     public TextDrawer Text => _text;
 
+    /// <summary>Draws camera views in their place among the other elements; without it they are skipped.</summary>
+    public CameraViewDrawer? Views { get; set; }
+
     public void Draw()
     {
         _scale = Canvas.scaleFactor;
         _height = Screen.height;
+        Views?.BeginFrame();
         // Flat shapes have no back; fans and flipped rects must not be culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -40,6 +45,7 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         {
             case Image image: _images.Draw(image, box, alpha); break;
             case Text text: _text.Draw(text, box, _scale * MathF.Abs(space.scale.Y), alpha); break;
+            case CameraView view: Views?.Draw(view, box, alpha); break;
         }
     }
 

@@ -58,14 +58,13 @@ public static class GameUITemplate
         return pearl;
     });
 
-    // Stays hidden until the shop exists; it slides off to the right when play starts.
+    // It slides off to the right when play starts.
     private static RectTransform ShopButton(RectTransform root, GameUI ui)
     {
         var shop = ScreensUi.Button("shopButton", root, UiSkin.Orange, new Vector2(1f, 0.78f), new Vector2(-36, 0), new Vector2(170, 170));
         ScreensUi.Icon("icon", shop, UiIcons.ShopIcon, ScreensUi.Centre, new Vector2(0, 12), new Vector2(100, 100));
         ScreensUi.Label("label", shop, "SHOP", 40, ScreensUi.Bottom, new Vector2(0, 10), new Vector2(150, 48));
         shop.onClick.AddListener(ui.onShopClick);
-        shop.gameObject.SetActive(false);
         return shop.GetComponent<RectTransform>()!;
     }
 }

@@ -27,6 +27,8 @@ public sealed class AccessoryMount : Behaviour
         go.transform.localScale = new Vector3(fishLength);
         var mount = go.AddComponent<AccessoryMount>();
         mount.followSelection = followSelection;
+        // Outside a template build the mount was enabled before it knew it follows the selection.
+        if (followSelection && mount.isActiveAndEnabled && !Following.Contains(mount)) Following.Add(mount);
         return mount;
     }
 

@@ -28,6 +28,9 @@ public sealed partial class ShopPopup : Behaviour
     /// <summary>The dimmed image behind the panel; it fades with the panel.</summary>
     public Image? backdrop;
 
+    /// <summary>The currency shown in the shop's top bar, kept equal to <see cref="pearls"/>.</summary>
+    public Text? pearlsText;
+
     private float _backdropAlpha = 1f;
     private bool _closing;
 
@@ -42,7 +45,13 @@ public sealed partial class ShopPopup : Behaviour
             CurrentGame.currency = value;
             var text = GameUI.Live?.currencyText;
             if (text != null) text.text = CurrentGame.currency.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (instance != null && !instance.IsDestroyPending) instance.ShowPearls();
         }
+    }
+
+    private void ShowPearls()
+    {
+        if (pearlsText != null) pearlsText.text = CurrentGame.currency.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Opens the shop unless one is already up; returns the shop on screen.</summary>
@@ -68,6 +77,7 @@ public sealed partial class ShopPopup : Behaviour
         resultAction = _resultAction;
         viewedItem = Inventory.selectedSkin;
         if (watchAdsPearlsText != null) watchAdsPearlsText.text = "+" + watchAdsPearl.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowPearls();
         currentTabIndex = _tabIndex;
         refreshTab(true);
         ShowModel(viewedItem);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -42,6 +43,21 @@ public sealed class MysteryUnlockPopup : Behaviour
     {
         get => PlayerPrefs.GetFloat(FillAmountKey, 0f);
         set => PlayerPrefs.SetFloat(FillAmountKey, value);
+    }
+
+    /// <summary>The first 0-based level whose completion brings the unlock popups.</summary>
+    public const int FirstLevelOffered = 2;
+
+    /// <summary>
+    /// The level cycle's stop after a won level's pay-out: from the third level on, the unlock popups (a waiting
+    /// accessory first) are shown and the cycle goes on when they have answered.
+    /// </summary>
+    public static IEnumerator afterLevel(int _completedLevelNo)
+    {
+        if (_completedLevelNo < FirstLevelOffered) yield break;
+        var answered = false;
+        show(_ => answered = true);
+        while (!answered) yield return null;
     }
 
     /// <summary>Offers a collected accessory first, when one waits, then the mystery bar.</summary>

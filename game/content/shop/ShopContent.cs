@@ -1,0 +1,10 @@
+/// <summary>Registers the shop's and the unlock popups' templates under their class names.</summary>
+public static class ShopContent
+{
+    public static void Register()
+    {
+        Resources.Register(ShopPopup.TemplateName, ShopPopupTemplate.Template);
+        Resources.Register(MysteryUnlockPopup.TemplateName, UnlockPopupTemplates.Mystery);
+        Resources.Register(AccessoryUnlockPopup.TemplateName, UnlockPopupTemplates.Accessory);
+    }
+}
