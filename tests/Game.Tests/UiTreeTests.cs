@@ -38,10 +38,10 @@ public class UiTreeTests
         Assert.True(tree[Root + "SwipeToPlay/itemsPanel/INCOME"].GetProperty("interactable").GetBoolean());
         Assert.True(tree[Root + "settingsButton"].GetProperty("interactable").GetBoolean());
 
-        // Hidden elements are left out: the fade image, the video tags, the shop button for now.
+        Assert.True(tree[Root + "shopButton"].GetProperty("interactable").GetBoolean());
+        // Hidden elements are left out: the fade image and the video tags.
         Assert.False(tree.ContainsKey(Root + "fgrImage"));
         Assert.False(tree.ContainsKey(Root + "SwipeToPlay/itemsPanel/FISH/videoPanel"));
-        Assert.False(tree.ContainsKey(Root + "shopButton"));
 
         // Window pixels from the top left of a 540 x 960 window.
         var rect = tree[Root + "levelText"].GetProperty("rect");

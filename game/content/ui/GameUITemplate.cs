@@ -21,7 +21,7 @@ public static class GameUITemplate
         var root = RectTransform.Create("GameUI", safeArea).Stretch();
         var ui = root.gameObject.AddComponent<GameUI>();
 
-        var level = ScreensUi.Label("levelText", root, "LEVEL 1", 80, ScreensUi.Top, new Vector2(-10, -66), new Vector2(420, 116));
+        var level = ScreensUi.Label("levelText", root, "LEVEL 1", 80, ScreensUi.Top, new Vector2(0, -66), new Vector2(420, 116));
         level.outlineWidth = 7;
         ui.levelText = level;
 

@@ -34,6 +34,8 @@ public static class ResultPopupTemplate
 
         var video = ScreensUi.Button("watchVideoButton", inside, UiSkin.Green, ScreensUi.Top, new Vector2(0, -670), new Vector2(720, 200));
         video.onClick.AddListener(popup.onWatchVideoClick);
+        // Off (greyed) until a rewarded video is ready.
+        video.gameObject.AddComponent<RewardVideoButton>();
         ScreensUi.Icon("videoIcon", video, UiIcons.VideoIcon, new Vector2(0f, 0.5f), new Vector2(60, 4), new Vector2(150, 112));
         var multiplied = ScreensUi.Label("multipliedText", video, "Get\n0", 66, new Vector2(1f, 0.5f), new Vector2(-50, 4), new Vector2(420, 170));
         multiplied.lineSpacing = 1.05f;
