@@ -29,9 +29,17 @@ public static class GameSceneParts
         sun.transform.eulerAngles = new Vector3(55f, 25f, 0f);
     }
 
-    public static void Spawner() => new GameObject("ParticleSpawner");
+    public static void Spawner() => Object.Instantiate(global::HazardTemplates.ParticleSpawner);
 
-    public static void HazardTemplates(LevelGenerator generator) => _ = generator;
+    public static void HazardTemplates(LevelGenerator generator)
+    {
+        generator.seaMinePrefab = global::HazardTemplates.SeaMine;
+        generator.hookPrefab = global::HazardTemplates.Hook;
+        generator.crabPrefab = global::HazardTemplates.Crab;
+        generator.aoePrefab = global::HazardTemplates.Aoe;
+        generator.mermaidShellPrefab = global::HazardTemplates.MermaidShell;
+        generator.rivalFishesPrefab = global::HazardTemplates.RivalFishes;
+    }
 
     public static void AdTestToggle()
     {

@@ -13,6 +13,7 @@ public static class ShoalGatesContent
         Skins.Register();
         ShopContent.Register();
         LevelContent.Register();
+        HazardContent.Register();
         GameScene.Register();
     }
 }

@@ -1,6 +1,6 @@
 /// <summary>
-/// Items a track places by name, standing on the path point: the door pair of a fork (fields "leftPath" and
-/// "rightPath" name the paths), a single door ("connectedPath"), a crater, kelp, a boulder and a starfish.
+/// Items a track places by name, standing on the path point: the door pair of a fork (fields "pathA" and "pathB" name
+/// the two paths, in any order), a single door ("connectedPath"), a crater, kelp, a boulder and a starfish.
 /// </summary>
 public static class TrackItemTemplates
 {
