@@ -41,7 +41,10 @@ public static class LeaderTemplate
 
         var holder = Child("CountLabel", rotate);
         holder.localPosition = slide.localPosition + new Vector3(0f, 0.3f, 0f);
-        var label = Child("followersCountText", holder).gameObject.AddComponent<TextLabel>();
+        // The holder trails 0.3 above the slide; the text sits a little higher so it clears the leader's back.
+        var text = Child("followersCountText", holder);
+        text.localPosition = new Vector3(0f, 0.2f, 0f);
+        var label = text.gameObject.AddComponent<TextLabel>();
         label.text = "0";
         label.fontSize = 0.42f;
         label.color = Color.white;

@@ -4,8 +4,8 @@ public static class Skins
     public const string DefaultSkin = "goldfish";
 
     // Bright against the road, and a different colour from the leader.
-    public static readonly Color GoldBody = new(1f, 0.78f, 0.1f);
-    public static readonly Color GoldBelly = new(1f, 0.97f, 0.85f);
+    public static readonly Color GoldBody = new(1f, 0.45f, 0.06f);
+    public static readonly Color GoldBelly = new(1f, 0.88f, 0.55f);
 
     public static void Register() => Resources.Register(Inventory.ResourcePath, ShopCatalogue.AddTo(Catalogue()));
 

@@ -105,7 +105,8 @@ public sealed partial class Player : Behaviour
     private void DestroyPassedItems(LevelManager levelManager)
     {
         var items = levelManager.allLevelItems;
-        var behind = pathPos - PassedItemDistance;
+        // Items carry their distance along the whole route, so the leader's is measured the same way.
+        var behind = levelManager.routeDistance(pathPos) - PassedItemDistance;
         var kept = 0;
         for (var i = 0; i < items.Count; i++)
         {

@@ -5,21 +5,24 @@ public sealed partial class Autopilot
     private readonly Dictionary<Wall, (float x, float time)> _lastGateX = new();
     private LevelManager? _rowsOf;
 
+    /// <summary>Fish trail the leader by about this much along the path, so a row counts until it is this far behind.</summary>
+    public const float SwarmLag = 2f;
+
     /// <summary>The leader's sideways position to head for: the chosen gate of the nearest row ahead.</summary>
     private float Aim(Player player, float current)
     {
         var levelManager = player.level;
-        var rotate = player.playerRotate;
-        if (levelManager == null || rotate == null) return current;
+        if (levelManager == null || !levelManager.isInitialized) return current;
         if (_rowsOf != levelManager)
         {
             _rowsOf = levelManager;
             _rowGates.Clear();
             _lastGateX.Clear();
         }
-        var row = NextRow(levelManager, rotate);
+        var row = NextRow(levelManager, levelManager.routeDistance(player.pathPos));
         if (row == null) return current;
 
+        var path = levelManager.currentPath;
         var count = player.followerCount;
         var speed = MathF.Max(player.realSpeed, 0.5f);
         var bestScore = 0;
@@ -29,7 +32,7 @@ public sealed partial class Autopilot
         {
             if (wall.IsDestroyPending) continue;
             var score = Player.gateTarget(count, wall.addType, wall.number);
-            var x = Mathf.Clamp(PredictX(row, wall, rotate, speed), -player.xLimit, player.xLimit);
+            var x = Mathf.Clamp(PredictX(row, wall, path, player.pathPos, speed), -player.xLimit, player.xLimit);
             var better = !found
                 || (strategy == AutopilotStrategy.worst ? score < bestScore : score > bestScore)
                 || (score == bestScore && MathF.Abs(x - current) < MathF.Abs(bestX - current));
@@ -41,18 +44,18 @@ public sealed partial class Autopilot
         return bestX;
     }
 
-    // The nearest row in front of the leader whose gates still count.
-    private WallBlock? NextRow(LevelManager levelManager, Transform rotate)
+    // The nearest row, along the route, that the swarm has not reached and whose gates still count.
+    private WallBlock? NextRow(LevelManager levelManager, float here)
     {
         WallBlock? next = null;
         var nearest = float.MaxValue;
         var items = levelManager.allLevelItems;
         for (var i = 0; i < items.Count; i++)
         {
-            if (items[i] is not WallBlock row || row.IsDestroyPending || !Live(row)) continue;
-            var z = rotate.InverseTransformPoint(row.transform.position).Z;
-            if (z < -0.2f || z >= nearest) continue;
-            nearest = z;
+            if (items[i] is not WallBlock row || row.IsDestroyPending) continue;
+            var d = row.pathDistance;
+            if (d < here - SwarmLag || d >= nearest || !Live(row)) continue;
+            nearest = d;
             next = row;
         }
         return next;
@@ -79,24 +82,30 @@ public sealed partial class Autopilot
     }
 
     /// <summary>
-    /// The gate's sideways position, in the leader's frame, when the leader reaches its row: a sliding gate is
-    /// carried forward at its observed speed and bounced between the ends of its travel.
+    /// The gate's sideways position across the path where it stands, in the leader's terms (the slide's x), when the
+    /// swarm gets there: a sliding gate is carried forward at its observed speed and bounced between its ends.
     /// </summary>
-    private float PredictX(WallBlock row, Wall wall, Transform rotate, float leaderSpeed)
+    private float PredictX(WallBlock row, Wall wall, Engine.Paths.VertexPath path, float pathPos, float leaderSpeed)
     {
+        // The gate slides in its parent's frame, between the ends of its travel seen in that frame.
+        var frame = wall.transform.parent ?? row.transform;
         var local = wall.transform.localPosition;
-        var now = Time.time;
+        var at = path.GetClosestDistanceAlongPath(wall.transform.position);
         var x = local.X;
         if (wall.speed != 0f && wall.minPos != null && wall.maxPos != null)
         {
+            var now = Time.time;
             var velocity = 0f;
             if (_lastGateX.TryGetValue(wall, out var last) && now > last.time) velocity = (x - last.x) / (now - last.time);
             _lastGateX[wall] = (local.X, now);
-            var ahead = MathF.Max(0f, rotate.InverseTransformPoint(wall.transform.position).Z);
-            x = Bounce(x + velocity * ahead / leaderSpeed, wall.minPos.localPosition.X, wall.maxPos.localPosition.X);
+            var seconds = (MathF.Max(0f, at - pathPos) + SwarmLag * 0.5f) / leaderSpeed;
+            x = Bounce(x + velocity * seconds, frame.InverseTransformPoint(wall.minPos.position).X, frame.InverseTransformPoint(wall.maxPos.position).X);
         }
-        var world = row.transform.TransformPoint(new Vector3(x, local.Y, local.Z));
-        return rotate.InverseTransformPoint(world).X;
+        var gate = frame.TransformPoint(new Vector3(x, local.Y, local.Z));
+        var centre = path.GetPointAtDistance(at, Engine.Paths.EndOfPathInstruction.Stop);
+        var yaw = Rotation.ToEuler(path.GetRotationAtDistance(at, Engine.Paths.EndOfPathInstruction.Stop)).Y;
+        var across = Vector3.Transform(Vector3.UnitX, Rotation.Euler(0f, yaw, 0f));
+        return Vector3.Dot(gate - centre, across);
     }
 
     /// <summary>A position carried past the ends of [a, b] comes back from them, as a gate sliding to and fro does.</summary>

@@ -101,9 +101,11 @@ public sealed partial class Autopilot : Behaviour
     private void Steer(Player player)
     {
         if (player.playerSlide == null) return;
-        var x = player.playerSlide.localPosition.X;
-        var aim = Aim(player, x);
         var perUnit = 0.01f * (player.sensitivityX == 0f ? 1f : player.sensitivityX);
+        // A drag that reached the controller this frame may not have moved the leader yet.
+        var pending = player.controller != null ? player.controller.mMoveX * perUnit : 0f;
+        var x = player.playerSlide.localPosition.X + pending;
+        var aim = Aim(player, x);
         var step = MathF.Abs(aim - x) < 0.01f ? 0f : Mathf.Clamp((aim - x) / perUnit, -MaxFingerStep, MaxFingerStep);
         if (!_finger.held)
         {
