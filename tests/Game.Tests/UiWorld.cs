@@ -40,23 +40,20 @@ internal sealed class UiWorld : IDisposable
     }
 
     /// <summary>Presses and releases the pointer at the element's centre, as a finger would.</summary>
-    public void Click(Component target)
+    public void Click(Component target) => Click(Host, target);
+
+    public static void Click(EngineTestHost host, Component target)
     {
         var at = target.GetComponent<RectTransform>()!.canvasRect.center;
-        ClickAt(at);
-    }
-
-    public void ClickAt(Vector2 canvasPoint)
-    {
         foreach (var held in new[] { true, false })
         {
             EngineLoop.InputStage = () =>
             {
                 Input.BeginFrame();
-                Input.SetPointer(Canvas.CanvasToScreen(canvasPoint), held);
+                Input.SetPointer(Canvas.CanvasToScreen(at), held);
                 Input.Dispatch();
             };
-            Host.Step();
+            host.Step();
         }
         EngineLoop.InputStage = null;
     }
