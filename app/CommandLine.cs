@@ -14,6 +14,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 120;
     public string? UiTree { get; init; }
+    public string? Open { get; init; }
 
     public const string Usage = """
         usage: ShoalGates [options]
@@ -26,6 +27,8 @@ public sealed record CommandLine
           --screenshot FILE   save a screenshot after --frames frames, then exit
           --frames N          frames before the screenshot (default 120)
           --ui-tree FILE      write the interface's elements as JSON at exit
+          --open SCREEN       open a meta screen at the start panel: shop, shop-mystery, shop-accessories,
+                              unlock-mystery or unlock-accessory
           --help              show this text
         """;
 
@@ -55,6 +58,7 @@ public sealed record CommandLine
                     "--screenshot" => result with { Screenshot = NonEmpty(flag, Value()) },
                     "--frames" => result with { Frames = Math.Max(1, Size(flag, Value())) },
                     "--ui-tree" => result with { UiTree = NonEmpty(flag, Value()) },
+                    "--open" => result with { Open = OneOf(flag, Value(), OpenOnStart.Screens) },
                     "--help" or "-h" => throw new HelpRequested(),
                     _ => throw new FormatException($"unknown option '{flag}'"),
                 };
@@ -79,6 +83,9 @@ public sealed record CommandLine
     private static int Size(string flag, string text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 16384
             ? v : throw new FormatException($"{flag} needs a whole number from 1 to 16384, not '{text}'");
+
+    private static string OneOf(string flag, string text, string[] allowed)
+        => Array.IndexOf(allowed, text) >= 0 ? text : throw new FormatException($"{flag} needs one of {string.Join(", ", allowed)}, not '{text}'");
 
     private static string NonEmpty(string flag, string text)
         => string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{flag} needs a value") : text;

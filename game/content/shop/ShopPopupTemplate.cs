@@ -14,6 +14,9 @@ public static class ShopPopupTemplate
 
     public const float PanelHeight = 1300f;
 
+    /// <summary>The banner ad covers the bottom of the screen while the shop is open.</summary>
+    public const float BannerClearance = 170f;
+
     public static readonly Template<ShopPopup> Template = new(ShopPopup.TemplateName, Build);
 
     private static ShopPopup Build()
@@ -30,8 +33,14 @@ public static class ShopPopupTemplate
 
     private static void TopBar(RectTransform root, ShopPopup shop)
     {
-        var top = ScreensUi.Rect("top", root, ScreensUi.Top, Vector2.Zero, new Vector2(1080, 1920 - PanelHeight));
+        var top = ScreensUi.Rect("top", root, ScreensUi.Top, Vector2.Zero, new Vector2(1080, 1920 - PanelHeight + 60));
+        top.anchorMin = new Vector2(0f, 1f);
+        top.anchorMax = Vector2.One;
+        top.sizeDelta = new Vector2(0f, top.sizeDelta.Y);
         shop.topCanvasGroup = top.gameObject.AddComponent<CanvasGroup>();
+        // A stage of its own, so the play screen behind does not show through the showcase.
+        var stage = RectTransform.Create("stage", top).Stretch().gameObject.AddComponent<Image>();
+        stage.sprite = SpriteShapes.VerticalGradient(new Color(0.05f, 0.24f, 0.4f), new Color(0.02f, 0.1f, 0.2f));
 
         var title = ScreensUi.Label("title", top, "SHOP", 96, ScreensUi.Top, new Vector2(0, -40), new Vector2(500, 120));
         title.color = UiSkin.Gold;
@@ -87,7 +96,7 @@ public static class ShopPopupTemplate
         panel.raycastTarget = true;
         shop.insideRect = panel.rectTransform;
 
-        var tabs = ScreensUi.Rect("tabsImage", panel, ScreensUi.Top, new Vector2(0, -150), new Vector2(1020, 120));
+        var tabs = ScreensUi.Rect("tabsImage", panel, ScreensUi.Top, new Vector2(0, -20), new Vector2(1020, 120));
         for (var j = 0; j < TabTitles.Length; j++)
         {
             var tab = ScreensUi.Button(TabTitles[j], tabs, j == 0 ? UiSkin.Orange : j == 1 ? UiSkin.Teal : UiSkin.Blue,
@@ -99,14 +108,15 @@ public static class ShopPopupTemplate
             shop.tabsImage.Add(tab.GetComponent<Image>()!);
         }
 
-        var contents = ScreensUi.Rect("contents", panel, ScreensUi.Top, new Vector2(0, -170), new Vector2(960, 900));
+        // Three rows of three, clear of the tabs above and of the offers and the banner below.
+        var contents = ScreensUi.Rect("contents", panel, ScreensUi.Top, new Vector2(0, -165), new Vector2(960, 800));
         shop.contents = contents;
         shop.gridColumns = 3;
-        shop.gridStep = new Vector2(310, 300);
+        shop.gridStep = new Vector2(290, 265);
 
-        var offers = ScreensUi.Rect("offers", panel, ScreensUi.Bottom, new Vector2(0, 40), new Vector2(1000, 150));
+        var offers = ScreensUi.Rect("offers", panel, ScreensUi.Bottom, new Vector2(0, BannerClearance), new Vector2(1000, 130));
         offers.gameObject.AddComponent<RowLayout>().spacing = 40f;
-        var random = ScreensUi.Button("randomVideoButton", offers, UiSkin.Green, ScreensUi.Centre, Vector2.Zero, new Vector2(440, 150));
+        var random = ScreensUi.Button("randomVideoButton", offers, UiSkin.Green, ScreensUi.Centre, Vector2.Zero, new Vector2(440, 130));
         random.onClick.AddListener(shop.onWatchAdRandomClick);
         ScreensUi.Icon("icon", random, UiIcons.VideoIcon, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(92, 69));
         var randomLabel = ScreensUi.Label("label", random, "RANDOM\nSKIN", 46, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 120));
@@ -114,7 +124,7 @@ public static class ShopPopupTemplate
         random.gameObject.AddComponent<RewardVideoButton>();
         shop.randomVideoButton = random;
 
-        var earn = ScreensUi.Button("watchAdsPearlButton", offers, UiSkin.Green, ScreensUi.Centre, Vector2.Zero, new Vector2(440, 150));
+        var earn = ScreensUi.Button("watchAdsPearlButton", offers, UiSkin.Green, ScreensUi.Centre, Vector2.Zero, new Vector2(440, 130));
         earn.onClick.AddListener(shop.onWatchAdEarnPearlClick);
         ScreensUi.Icon("icon", earn, UiIcons.VideoIcon, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(92, 69));
         shop.watchAdsPearlsText = ScreensUi.Label("watchAdsPearlsText", earn, "+100", 60, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(190, 100));

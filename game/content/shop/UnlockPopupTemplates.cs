@@ -50,6 +50,8 @@ public static class UnlockPopupTemplates
         fill.fillAmount = 0f;
         popup.fgrImage = fill;
 
+        ScreensUi.Label("hint", inside, "THE BAR GROWS AFTER EVERY LEVEL", 38, ScreensUi.Top, new Vector2(0, -548), new Vector2(760, 60)).color = UiSkin.Rim;
+
         var increase = VideoButton(inside, "watchToIncreaseButton", "+20%", -640);
         increase.onClick.AddListener(() => popup.onWatchAdToIncreaseClick(ProgressStep));
         popup.watchToIncreaseButton = increase.gameObject;
