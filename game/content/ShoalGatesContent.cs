@@ -14,6 +14,7 @@ public static class ShoalGatesContent
         ShopContent.Register();
         LevelContent.Register();
         HazardContent.Register();
+        FinaleContent.Register();
         GameScene.Register();
     }
 }

@@ -47,7 +47,8 @@ public static class TrackBuilder
         foreach (var item in track.Items) PlaceItem(track, item, paths[item.Path], starts[item.Path], paths);
         foreach (var decor in track.Decor) Scatter(decor, paths.Values);
         if (track.StartBlock != null) Block(track.StartBlock);
-        if (track.EndBlock != null) Block(track.EndBlock);
+        if (track.EndBlock != null && Block(track.EndBlock) is { } end && track.EndBlockFields != null)
+            ApplyFields(track, end, track.EndBlockFields, paths);
     }
 
     private static void PlaceItem(TrackFile track, TrackFile.ItemData item, PathCreator path, float routeStart, Dictionary<string, PathCreator> paths)
@@ -93,10 +94,10 @@ public static class TrackBuilder
         }
     }
 
-    private static void Block(string name)
+    private static GameObject? Block(string name)
     {
         var template = Find(name);
-        if (template != null) Object.Instantiate(template);
+        return template != null ? Object.Instantiate(template) : null;
     }
 
     private static Template? Find(string name)

@@ -24,6 +24,9 @@ public sealed class TrackFile
     public string? StartBlock { get; private init; }
     public string? EndBlock { get; private init; }
 
+    /// <summary>Field values for the end block's root components (a finale's platform and model counts, tuning).</summary>
+    public JsonObject? EndBlockFields { get; private init; }
+
     /// <summary>Warnings that do not stop the track, such as a final path without the last-path flag.</summary>
     public List<string> Notes { get; } = new();
 
@@ -82,7 +85,9 @@ public sealed class TrackFile
             Decor = ParseDecor(obj),
             StartBlock = LevelJson.String(obj, "startBlock"),
             EndBlock = LevelJson.String(obj, "endBlock"),
+            EndBlockFields = FieldsOf(obj, "endBlockFields"),
         };
+        if (FinaleTrackCheck.Problem(track.EndBlock, track.EndBlockFields) is { } finale) throw new FormatException("endBlockFields: " + finale);
         var last = parsedGroups[^1].Paths[^1];
         if (!last.LastPath)
             track.Notes.Add($"Track {name}: its final path \"{last.Name}\" has no lastPath flag; it is treated as the last path.");
@@ -124,6 +129,12 @@ public sealed class TrackFile
                 Number(entry, "minScale", 0.7f, at + ".minScale"), Number(entry, "maxScale", 1.4f, at + ".maxScale")));
         }
         return result.ToArray();
+    }
+
+    private static JsonObject? FieldsOf(JsonObject obj, string key)
+    {
+        if (!obj.TryGetPropertyValue(key, out var node) || node == null) return null;
+        return node as JsonObject ?? throw new FormatException(key + " is not an object");
     }
 
     private static string Text(JsonObject obj, string key, string at)

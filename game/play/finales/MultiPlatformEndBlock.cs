@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
+using Engine.Tweening;
 
 /// <summary>
 /// The platform finale: the leader glides along a row of scoring platforms as far as the swarm's size allows,
 /// opening the shells of every platform it passes, while the swarm merges into one fish in stages.
 /// </summary>
-public sealed class MultiPlatformEndBlock : EndBlock
+public sealed partial class MultiPlatformEndBlock : EndBlock
 {
     public VirtualCamera? vCam1;
     public VirtualCamera? vCamBoat;
@@ -33,6 +35,80 @@ public sealed class MultiPlatformEndBlock : EndBlock
     public GameObject? surfaceObjects;
     public MeshRenderer? sea;
 
+    /// <summary>The swarm size that reaches the final platform and the last stage.</summary>
+    public const int FullRunFish = 500;
+
+    public const float MergeSeconds = 3f;
+    public const float BoatHeight = 0.16f;
+
+    private bool mergeCompleted;
+    private bool _laidOut;
+
+    protected override void Awake() => LayOut();
+
+    protected override void Update()
+    {
+        var material = sea?.material;
+        if (material != null) material.mainTextureOffset = new Vector2(Time.time * 0.1f, 0f);
+    }
+
+    /// <summary>Ordinary platform the run stops at for a swarm of <paramref name="n"/>, or -1 for the final one.</summary>
+    public static int TargetPlatform(int n, int platformCount)
+        => n < FullRunFish ? Math.Min((int)MathF.Ceiling(n / (float)FullRunFish * platformCount), platformCount - 1) : -1;
+
+    /// <summary>The stage the merge ends on: the override when set, else by the swarm's size.</summary>
+    public static int FinalStage(int n, int modelCount, int overrideStage)
+        => overrideStage >= 0 ? overrideStage : Math.Min((int)MathF.Ceiling(n / (float)FullRunFish * modelCount), modelCount - 1);
+
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Mathf.Clamp01(t);
+
+    /// <summary>What keeps this block from running its finale, or null when it can.</summary>
+    public string? Problem()
+    {
+        if (_platforms.Count < 1) return "it has no ordinary platform besides the final one";
+        if (_mergeFishes.Length < 1) return "it has no merged-fish model";
+        if (_maxFishCount <= 0) return "_maxFishCount is not positive";
+        if (_overrideStage >= _mergeFishes.Length) return $"_overrideStage {_overrideStage} names no model (there are {_mergeFishes.Length})";
+        return null;
+    }
+
+    private void LayOut()
+    {
+        if (_laidOut) return;
+        _laidOut = true;
+        var found = GetComponentsInChildren<EndGamePlatform>(true);
+        _platforms.Clear();
+        _platforms.AddRange(found);
+        if (_platforms.Count > 0)
+        {
+            _finalPlatform = _platforms[^1];
+            _platforms.RemoveAt(_platforms.Count - 1);
+        }
+        var p = _platforms.Count;
+        var origin = _platformParent != null ? _platformParent.position : transform.position;
+        var forward = transform.forward;
+        var facing = Rotation.LookRotation(forward, transform.up);
+        for (var i = 0; i < p; i++)
+        {
+            var platform = _platforms[i];
+            Place(platform, origin + forward * (_separationDist * (i + 1)), facing);
+            platform.SetPlatform(Lerp(_minMultiplier, _maxMultiplier, i / (float)p), Math.Min(i, 4));
+        }
+        if (_finalPlatform != null)
+        {
+            Place(_finalPlatform, origin + forward * (_separationDist * p), facing);
+            _finalPlatform.SetPlatform(_maxMultiplier, 4);
+        }
+        surfaceObjects?.SetActive(false);
+    }
+
+    private void Place(EndGamePlatform platform, Vector3 position, Quaternion rotation)
+    {
+        var t = platform.transform;
+        t.SetPositionAndRotation(position, rotation);
+        t.localScale = new Vector3(1f, 1f, _zScale);
+    }
+
     public override void init()
     {
         SoundManager.changeStateUnderwater(false);
@@ -41,22 +117,93 @@ public sealed class MultiPlatformEndBlock : EndBlock
 
     public IEnumerator initRoutine()
     {
+        surfaceObjects?.SetActive(true);
         isStarted = true;
-        yield break;
+        var leader = player;
+        var move = leader?.playerMove;
+        if (leader != null) leader.isPlaying = false;
+        if (vCam1 != null)
+        {
+            vCam1.LookAt = move;
+            vCam1.Follow = move;
+            vCam1.gameObject.SetActive(true);
+        }
+
+        var problem = Problem();
+        if (problem != null || leader == null || move == null)
+        {
+            Debug.LogError("The platform finale cannot run: " + (problem ?? "there is no leader"));
+            isCompleted = true;
+            yield break;
+        }
+
+        TakeSwarm(leader);
+        var n = _fishes.Count;
+        SetSpread(0.1f);
+
+        var duration = Lerp(_minTotalAnimationDuration, _maxTotalAnimationDuration, n / (float)_maxFishCount);
+        var p = _platforms.Count;
+        var targetIndex = TargetPlatform(n, p);
+        var targetPlatform = targetIndex >= 0 ? _platforms[targetIndex] : _finalPlatform ?? _platforms[p - 1];
+        var target = targetPlatform.transform.position + targetPlatform.transform.forward;
+        var stage = FinalStage(n, _mergeFishes.Length, _overrideStage);
+
+        if (_boat != null)
+        {
+            _boat.position = target + _boatOffset;
+            var local = _boat.localPosition;
+            _boat.localPosition = new Vector3(local.X, BoatHeight, local.Z);
+            local = _boat.localPosition;
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "BOAT Moved to ({0:F2}, {1:F2}, {2:F2})", local.X, local.Y, local.Z));
+        }
+
+        mergeCompleted = false;
+        StartCoroutine(MergeFishes(stage, MergeSeconds, () => mergeCompleted = true));
+
+        var start = move.position;
+        var elapsed = 0f;
+        var next = 0;
+        while (elapsed < duration)
+        {
+            var c = Mathf.Clamp01(_zCurve != null ? _zCurve.Evaluate(elapsed / duration) : elapsed / duration);
+            move.position = start + (target - start) * c;
+            if (next < p && move.position.Z >= _platforms[next].transform.position.Z)
+            {
+                _platforms[next].Glow();
+                _platforms[next].CollectShells();
+                next++;
+            }
+            yield return null;
+            elapsed += Time.deltaTime;
+        }
+
+        while (!mergeCompleted) yield return null;
+
+        if (!_useFishAnimations)
+        {
+            isCompleted = true;
+            yield break;
+        }
+        yield return FishermanScene(stage);
+        isCompleted = true;
+    }
+
+    private void TakeSwarm(Player leader)
+    {
+        var container = leader.followers;
+        if (container == null) return;
+        for (var i = 0; i < container.childCount; i++)
+        {
+            var fish = container.GetChild(i).GetComponent<Follower>();
+            if (fish != null) _fishes.Add(fish);
+        }
     }
 
     private void SetSpread(float xScale)
     {
-    }
-
-    private IEnumerator MergeFishes(int lastStage, float duration, Action? callback)
-    {
-        callback?.Invoke();
-        yield break;
-    }
-
-    private IEnumerator MergeInner(float duration)
-    {
-        yield break;
+        var move = player?.playerMove;
+        if (move == null) return;
+        for (var k = 0; k < _fishes.Count; k++)
+            _fishes[k].reorder(move, new Vector3(Random.Range(-1f, 1f) * xScale, 1.2f, 0f), k);
     }
 }

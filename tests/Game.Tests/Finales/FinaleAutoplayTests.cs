@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+using Services.Settings;
+
+namespace Game.Tests;
+
+/// <summary>The autopilot plays the built-in finale levels to their result, headless, through the real interface.</summary>
+public class FinaleAutoplayTests
+{
+    private static (EngineTestHost host, string line) PlayToResult(int level)
+    {
+        var host = new EngineTestHost();
+        var settings = new ServicesSettings();
+        settings.Consent.ShowPrePermissionPopup = false;
+        ServicesSettings.Current = settings;
+        PlayerPrefs.SetInt("currentLevelNo", level);
+        ShoalGatesContent.Register();
+        Autopilot.Install(AutopilotStrategy.best, 1);
+        SceneManager.LoadScene(ShoalGatesContent.FirstScene);
+        var answered = host.StepUntil(() => ResultPopup.instance is { resultState: > 0 }, 240f);
+        var tail = string.Join("\n", host.Log.Lines.Where(l => !l.StartsWith("[HAPTIC]") && !l.StartsWith("Sending")).TakeLast(30));
+        Assert.True(answered, "the result popup was never answered:\n" + tail);
+        return (host, Autopilot.instance!.attempt!.Line());
+    }
+
+    private static int Field(string line, string name) => int.Parse(Regex.Match(line, name + @"=(\d+)").Groups[1].Value);
+
+    [Fact]
+    public void TheMergeFinaleLevelCompletes()
+    {
+        var (host, line) = PlayToResult(4);
+        using var _ = host;
+        Assert.Contains("track=FishermanBay result=completed", line);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void ThePlatformFinalePaysTheShellsOfThePlatformsPassed()
+    {
+        var (host, line) = PlayToResult(5);
+        using var _ = host;
+        Assert.Contains("track=PearlSteps result=completed", line);
+        var n = Field(line, "followers");
+        // The run stops on the target platform (the final one lies over the last ordinary one).
+        var last = MultiPlatformEndBlock.TargetPlatform(n, 10) is var t and >= 0 ? t : 9;
+        var shells = 0;
+        for (var i = 0; i <= last; i++) shells += Math.Min(i, 4) + 1;
+        var worth = PlayerPrefs.GetInt("income", 1) / 10f + 1f;
+        Assert.Equal((int)MathF.Round(shells * worth, MidpointRounding.ToEven), Field(line, "pearls"));
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("BOAT Moved to ("));
+    }
+}
