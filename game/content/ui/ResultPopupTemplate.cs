@@ -36,6 +36,7 @@ public static class ResultPopupTemplate
         video.onClick.AddListener(popup.onWatchVideoClick);
         // Off (greyed) until a rewarded video is ready.
         video.gameObject.AddComponent<RewardVideoButton>();
+        video.gameObject.AddComponent<FadeWhenDisabled>();
         ScreensUi.Icon("videoIcon", video, UiIcons.VideoIcon, new Vector2(0f, 0.5f), new Vector2(60, 4), new Vector2(150, 112));
         var multiplied = ScreensUi.Label("multipliedText", video, "Get\n0", 66, new Vector2(1f, 0.5f), new Vector2(-50, 4), new Vector2(420, 170));
         multiplied.lineSpacing = 1.05f;

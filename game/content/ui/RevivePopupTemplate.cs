@@ -28,6 +28,7 @@ public static class RevivePopupTemplate
         var skip = ScreensUi.Button("skipLevelButton", inside, UiSkin.Orange, ScreensUi.Top, new Vector2(0, -490), new Vector2(720, 180));
         skip.onClick.AddListener(popup.onSkipLevelClick);
         skip.gameObject.AddComponent<RewardVideoButton>();
+        skip.gameObject.AddComponent<FadeWhenDisabled>();
         ScreensUi.Icon("videoIcon", skip, UiIcons.VideoIcon, new Vector2(0f, 0.5f), new Vector2(56, 4), new Vector2(136, 102));
         ScreensUi.Label("label", skip, "SKIP LEVEL", 66, new Vector2(1f, 0.5f), new Vector2(-50, 4), new Vector2(460, 110));
 
