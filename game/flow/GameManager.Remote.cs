@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolv.Common.Interfaces;
 using Tolv.Core;
 
 // The remote tuning the scene reads at every level start.
@@ -8,8 +9,8 @@ public sealed partial class GameManager
 
     public void syncRemoteConfig()
     {
-        if (TolvCore.Instance == null) return;
-        var remote = TolvCore.RemoteConfigManager;
+        // Without the service hub every key reads as its default, as the fallback manager would answer.
+        var remote = new RemoteReader(TolvCore.Instance != null ? TolvCore.RemoteConfigManager : null);
         var playerSpeed = Positive("PlayerSpeed", remote.GetFloat("PlayerSpeed", 5f), 5f);
         var sensitivity = Finite("PlayerSensitivity", remote.GetFloat("PlayerSensitivity", 1f), 1f);
         if (player != null)
@@ -79,5 +80,13 @@ public sealed partial class GameManager
         if (float.IsFinite(value)) return value;
         Debug.LogWarning($"Remote {key} {value.ToString(CultureInfo.InvariantCulture)} is not a finite number; {fallback.ToString(CultureInfo.InvariantCulture)} is used.");
         return fallback;
+    }
+
+    private readonly struct RemoteReader(IRemoteConfigManager? manager)
+    {
+        public float GetFloat(string key, float fallback) => manager?.GetFloat(key, fallback) ?? fallback;
+        public int GetInt(string key, int fallback) => manager?.GetInt(key, fallback) ?? fallback;
+        public bool GetBool(string key, bool fallback) => manager?.GetBool(key, fallback) ?? fallback;
+        public string GetString(string key, string fallback) => manager?.GetString(key, fallback) ?? fallback;
     }
 }

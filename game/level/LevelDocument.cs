@@ -31,7 +31,12 @@ public static class LevelDocument
         document = null;
         parseError = false;
         JsonNode? root;
-        try { root = JsonNode.Parse(text, documentOptions: Options); }
+        try
+        {
+            root = JsonNode.Parse(text, documentOptions: Options);
+            // Objects build their key maps on first use; a repeated key fails there, so fail it here.
+            Materialize(root);
+        }
         catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
             parseError = true;
@@ -47,6 +52,19 @@ public static class LevelDocument
             document["RestartLevelIndex"] = 0;
         }
         return true;
+    }
+
+    private static void Materialize(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (_, child) in obj) Materialize(child);
+                break;
+            case JsonArray array:
+                foreach (var child in array) Materialize(child);
+                break;
+        }
     }
 
     /// <summary>The first problem of a parsed document, or null when it describes levels.</summary>

@@ -8,7 +8,7 @@ public class LevelPlacementTests
         var world = new GameSceneFixture(content: () =>
         {
             TestTracks.RegisterStraight();
-            GameManager.allLevels = TestTracks.Document(segments);
+            TestTracks.UseDocument(TestTracks.Document(segments));
             if (exclude.Length > 0) GameManager.excludeLevelItems = new List<string>(exclude.Split(';'));
         });
         LevelGenerator.instance!.seaMinePrefab = TestTracks.Item("seaMine");

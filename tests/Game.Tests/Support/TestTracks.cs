@@ -15,6 +15,9 @@ public static class TestTracks
     public static string Document(string segments, string scene = Straight)
         => $$"""{ "RestartLevelIndex": 0, "Levels": [ { "Scene": "{{scene}}", {{TestDocuments.Fog}}, "Segments": {{segments}} } ] }""";
 
+    /// <summary>Makes <paramref name="document"/> the built-in level document, for scenes without the service hub.</summary>
+    public static void UseDocument(string document) => Resources.Register(LevelGenerator.BuiltInPath, document);
+
     /// <summary>A template of a bare level item, standing in for a hazard.</summary>
     public static Template Item(string name) => new(name, () =>
     {
