@@ -63,7 +63,9 @@ public sealed class StartButtonItem : Behaviour
         priceState++;
         if (was == 0)
         {
-            GameUI.Live?.addCurrency(-price);
+            var ui = GameUI.Live;
+            if (ui != null) ui.addCurrency(-price);
+            else CurrentGame.currency -= price;
             setResult();
             ShowPanels(false, true);
             return;

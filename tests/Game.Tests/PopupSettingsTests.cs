@@ -39,6 +39,23 @@ public class PopupSettingsTests
     }
 
     [Fact]
+    public void ReopeningWhileTheLastOneShrinksNeverLeavesTheGamePaused()
+    {
+        using var world = new UiWorld();
+        world.PressKey(KeyCode.Escape);
+        var popup = SettingsPopup.Open!;
+        world.Host.StepSeconds(0.4f);
+        world.PressKey(KeyCode.Escape);
+        world.PressKey(KeyCode.Escape);
+        world.Click(world.Ui.settingsButton!);
+        Assert.Same(popup, SettingsPopup.Open);
+        Assert.True(popup.isClosing);
+        Assert.True(world.Host.StepUntil(() => popup.IsDestroyed, 1f));
+        Assert.Empty(Object.FindObjectsOfType<SettingsPopup>());
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void TheRowsToggleTheSavedSwitchesAndShowThem()
     {
         using var world = new UiWorld();

@@ -68,7 +68,8 @@ public sealed class ResultPopup : Behaviour
     public void onWatchVideoClick()
     {
         if (_waitingForVideo || resultState > 0) return;
-        _needle.Kill();
+        // Held, not ended: a video that earns nothing lets it swing on from where it stopped.
+        _needle.Pause();
         var multiplier = -resultState;
         if (multiplier <= 0) multiplier = MultiplierAt(indicator?.anchoredPosition.X ?? 0f, indicatorMax);
         _waitingForVideo = true;
@@ -78,11 +79,12 @@ public sealed class ResultPopup : Behaviour
             if (IsDestroyPending) return;
             if (success)
             {
+                _needle.Kill();
                 resultState = multiplier;
                 hideClass();
             }
             // No reward, no multiplier: the needle swings again and both answers stay open.
-            else SwingNeedle();
+            else _needle.Play();
         });
     }
 

@@ -14,15 +14,22 @@ public sealed class SettingsPopup : Behaviour
 
     private bool _closing;
 
-    /// <summary>The settings popup on screen and not closing, if any.</summary>
-    public static SettingsPopup? Open { get; private set; }
+    private static SettingsPopup? _open;
 
-    static SettingsPopup() => Statics.Register(() => Open = null);
+    /// <summary>
+    /// The settings popup on screen, closing or not. A second one never opens while one is still shrinking
+    /// away: it would remember the paused scale and leave the game paused after both had closed.
+    /// </summary>
+    public static SettingsPopup? Open => _open != null && !_open.IsDestroyPending ? _open : null;
 
-    /// <summary>Opens the settings; while one is up (and not closing) it is returned instead of a second.</summary>
+    public bool isClosing => _closing;
+
+    static SettingsPopup() => Statics.Register(() => _open = null);
+
+    /// <summary>Opens the settings; while one is up it is returned instead of a second.</summary>
     public static SettingsPopup? show()
     {
-        if (Open != null && !Open.IsDestroyPending) return Open;
+        if (Open != null) return Open;
         var popup = UiPopups.Create<SettingsPopup>(TemplateName);
         popup?.showClass();
         return popup;
@@ -30,7 +37,7 @@ public sealed class SettingsPopup : Behaviour
 
     public void showClass()
     {
-        Open = this;
+        _open = this;
         ShowChecks();
         prevTimeScale = Time.timeScale;
         Time.timeScale = 0f;
@@ -59,12 +66,16 @@ public sealed class SettingsPopup : Behaviour
     {
         if (_closing) return;
         _closing = true;
-        if (Open == this) Open = null;
         UiPanels.ScaleOut(insideBgr, () =>
         {
             Time.timeScale = prevTimeScale;
             Object.Destroy(gameObject);
         });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_open == this) _open = null;
     }
 
     private void ShowChecks()
