@@ -11,6 +11,8 @@ public static class Program
         new TweenBenchmark(),
         new RenderBenchmark(),
         new StartupBenchmark(),
+        new Swarm.SwarmBenchmark(),
+        new Swarm.LevelRenderBenchmark(),
     ];
 
     public static int Main(string[] args)

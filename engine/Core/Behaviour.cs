@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     internal bool Awoken;
     internal bool Started;
+    internal bool StartQueued;
     internal bool EnabledCalled;
     internal readonly BehaviourTypeInfo Info;
     internal List<Coroutine>? Routines;
@@ -28,6 +29,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (Info.HasTriggers) PhysicsWorld.TopologyChanged();
             if (!Awoken || IsDestroyPending) return;
             if (value && gameObject.activeInHierarchy) Lifecycle.Enable(this);
             else if (!value) Lifecycle.Disable(this);

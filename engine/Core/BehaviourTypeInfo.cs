@@ -8,14 +8,20 @@ internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
 
+    public readonly bool HasStart;
     public readonly bool HasUpdate;
     public readonly bool HasLateUpdate;
     public readonly bool HasTriggers;
 
+    /// <summary>Start or a per-frame method: only such a behaviour waits in the start queue.</summary>
+    public readonly bool NeedsStart;
+
     private BehaviourTypeInfo(Type type)
     {
+        HasStart = Overrides(type, "Start");
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
+        NeedsStart = HasStart || HasUpdate || HasLateUpdate;
         HasTriggers = Overrides(type, "OnTriggerEnter", typeof(Collider))
                       || Overrides(type, "OnTriggerStay", typeof(Collider))
                       || Overrides(type, "OnTriggerExit", typeof(Collider));

@@ -40,12 +40,17 @@ public sealed class GameObject : Object
         if (IsDestroyPending) throw new InvalidOperationException($"'{name}' is destroyed; no component can be added.");
         component.Attach(this);
         _components.Add(component);
+        if (PhysicsWorld.Affects(component)) PhysicsWorld.TopologyChanged();
         component.Attached();
         if (component is Behaviour b && activeInHierarchy) Lifecycle.Wake(b);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (PhysicsWorld.Affects(component)) PhysicsWorld.TopologyChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

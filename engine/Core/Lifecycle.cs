@@ -35,6 +35,11 @@ internal static class Lifecycle
         DelayedDestroys.Clear();
     }
 
+    /// <summary>Behaviours waiting for their Start.</summary>
+    public static int StartQueueCount => _startQueue.Count;
+
+    public static int UpdateCount => UpdateList.Count + PendingAdds.Count;
+
     public static void BeginConstruction() => _constructionDepth++;
 
     public static void EndConstruction()
@@ -74,7 +79,7 @@ internal static class Lifecycle
         if (b.Awoken || b.IsDestroyPending || !b.gameObject.activeInHierarchy) return;
         b.Awoken = true;
         if (b.Info.HasUpdate || b.Info.HasLateUpdate) PendingAdds.Add(b);
-        _startQueue.Add(b);
+        QueueStart(b);
         Guard(b, static x => x.Awake(), "Awake");
         if (b.enabled && b.gameObject.activeInHierarchy && !b.IsDestroyPending) Enable(b);
     }
@@ -83,7 +88,17 @@ internal static class Lifecycle
     {
         if (b.EnabledCalled) return;
         b.EnabledCalled = true;
+        QueueStart(b);
         Guard(b, static x => x.OnEnable(), "OnEnable");
+    }
+
+    // A behaviour waits in the start queue only while it could start: one switched off before its Start leaves
+    // the queue and comes back when it is enabled, so thousands of hidden fish cost nothing per frame.
+    private static void QueueStart(Behaviour b)
+    {
+        if (b.Started || b.StartQueued || !b.Info.NeedsStart) return;
+        b.StartQueued = true;
+        _startQueue.Add(b);
     }
 
     public static void Disable(Behaviour b)
@@ -104,8 +119,8 @@ internal static class Lifecycle
             for (var i = 0; i < _startScratch.Count; i++)
             {
                 var b = _startScratch[i];
-                if (b.IsDestroyPending) continue;
-                if (!b.isActiveAndEnabled) { _startQueue.Add(b); continue; }
+                b.StartQueued = false;
+                if (b.IsDestroyPending || !b.isActiveAndEnabled || b.Started) continue;
                 b.Started = true;
                 startedAny = true;
                 Guard(b, static x => x.Start(), "Start");
@@ -166,7 +181,11 @@ internal static class Lifecycle
         }
         if (obj.IsDestroyPending) return;
         if (obj is GameObject go) MarkPending(go);
-        else obj.IsDestroyPending = true;
+        else
+        {
+            obj.IsDestroyPending = true;
+            if (obj is Component c && PhysicsWorld.Affects(c)) PhysicsWorld.TopologyChanged();
+        }
         DestroyQueue.Add(obj);
     }
 
@@ -174,7 +193,11 @@ internal static class Lifecycle
     {
         go.IsDestroyPending = true;
         var components = go.Components;
-        for (var i = 0; i < components.Count; i++) components[i].IsDestroyPending = true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].IsDestroyPending = true;
+            if (PhysicsWorld.Affects(components[i])) PhysicsWorld.TopologyChanged();
+        }
         for (var i = 0; i < go.transform.childCount; i++) MarkPending(go.transform.GetChild(i).gameObject);
     }
 

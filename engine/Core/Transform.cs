@@ -10,12 +10,22 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private readonly List<Transform> _children = new(0);
+    // Made with the first child: most transforms of a swarm are leaves.
+    private ChildList? _children;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private bool _inverseDirty = true;
+
+    /// <summary>This transform's slot in its parent's child list.</summary>
+    internal int SiblingSlot = -1;
+
+    /// <summary>Raised each time the world matrix is recomputed: a cache built from it is current while this
+    /// has not moved and the transform is not dirty.</summary>
+    internal int Version { get; private set; }
+
+    internal bool IsDirty => _dirty;
 
     internal Transform() { }
 
@@ -35,8 +45,10 @@ public sealed class Transform : Component
         }
     }
 
-    public int childCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public int childCount => _children?.Count ?? 0;
+
+    public Transform GetChild(int index)
+        => _children != null ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index), $"'{name}' has no children.");
 
     public Vector3 localPosition
     {
@@ -130,6 +142,7 @@ public sealed class Transform : Component
         }
         _dirty = false;
         _inverseDirty = true;
+        Version++;
     }
 
     // A dirty transform's descendants are all dirty already, so the walk stops there.
@@ -137,6 +150,7 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
+        if (_children == null) return;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
@@ -192,13 +206,14 @@ public sealed class Transform : Component
             worldScale = lossyScale;
         }
 
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent._children!.Remove(this);
         else gameObject.scene.RemoveRoot(gameObject);
+        PhysicsWorld.TopologyChanged();
 
         _parent = newParent;
         if (newParent != null)
         {
-            newParent._children.Add(this);
+            (newParent._children ??= new ChildList()).Add(this);
             SetScene(newParent.gameObject.scene);
         }
         else gameObject.scene.AddRoot(gameObject);
@@ -220,19 +235,19 @@ public sealed class Transform : Component
     private void SetScene(Scene scene)
     {
         gameObject.scene = scene;
-        for (var i = 0; i < _children.Count; i++) _children[i].SetScene(scene);
+        for (var i = 0; i < childCount; i++) _children![i].SetScene(scene);
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     public int GetSiblingIndex()
-        => _parent != null ? _parent._children.IndexOf(this) : gameObject.scene.RootIndex(gameObject);
+        => _parent != null ? _parent._children!.IndexOf(this) : gameObject.scene.RootIndex(gameObject);
 
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(System.Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent._children!.Remove(this);
+        _parent._children.Insert(index, this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -245,8 +260,8 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current._children)
-                if (child.name == part) { next = child; break; }
+            for (var i = 0; i < current.childCount; i++)
+                if (current._children![i].name == part) { next = current._children[i]; break; }
             if (next == null) return null;
             current = next;
         }
@@ -262,13 +277,14 @@ public sealed class Transform : Component
 
     public void DetachChildren()
     {
-        while (_children.Count > 0) _children[^1].SetParent(null, true);
+        while (childCount > 0) _children![^1].SetParent(null, true);
     }
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent._children!.Remove(this);
         else gameObject.scene.RemoveRoot(gameObject);
         _parent = null;
+        PhysicsWorld.TopologyChanged();
     }
 }

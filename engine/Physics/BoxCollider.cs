@@ -3,8 +3,20 @@ namespace Engine;
 /// <summary>An oriented box around a local centre; <see cref="size"/> is in local units.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center { get; set; }
-    public Vector3 size { get; set; } = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public Vector3 size
+    {
+        get => _size;
+        set { _size = value; ShapeChanged(); }
+    }
 
     internal override void BuildShape(ref WorldShape shape)
     {

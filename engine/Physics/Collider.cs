@@ -9,6 +9,18 @@ public abstract class Collider : Behaviour
     internal readonly int Id = Interlocked.Increment(ref _lastId);
     internal int Slot = -1;
 
+    // What the physics step found for this collider, current while PhysicsWorld.Topology has not moved on.
+    internal int ListenStamp = -1;
+    internal bool Listens;
+    internal Rigidbody? Body;
+
+    // The world shape as of the transform's matrix version ShapeVersion; -1 after a setting changed.
+    internal WorldShape Shape;
+    internal int ShapeVersion = -1;
+
+    /// <summary>A setting of the shape changed: the next step resolves it again.</summary>
+    protected void ShapeChanged() => ShapeVersion = -1;
+
     public bool isTrigger { get; set; }
 
     /// <summary>The rigid body this collider moves with: the nearest one on its object or a parent.</summary>

@@ -7,10 +7,16 @@ namespace Engine;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    private bool _convex;
     private TriangleTree? _tree;
     private Aabb _vertexBounds;
 
-    public bool convex { get; set; }
+    public bool convex
+    {
+        get => _convex;
+        set { _convex = value; ShapeChanged(); }
+    }
+
     public int triangleCount => _tree?.TriangleCount ?? 0;
 
     internal TriangleTree? Tree => _tree;
@@ -29,7 +35,11 @@ public sealed class MeshCollider : Collider
         {
             _sharedMesh = value;
             if (value != null) SetTriangles(value.vertices, value.triangles);
-            else _tree = null;
+            else
+            {
+                _tree = null;
+                ShapeChanged();
+            }
         }
     }
 
@@ -43,6 +53,7 @@ public sealed class MeshCollider : Collider
         _vertexBounds = vertices.Length == 0 ? default : new Aabb(vertices[0], vertices[0]);
         for (var i = 1; i < vertices.Length; i++) _vertexBounds.Encapsulate(vertices[i]);
         _tree = new TriangleTree((Vector3[])vertices.Clone(), (int[])indices.Clone());
+        ShapeChanged();
     }
 
     internal override void BuildShape(ref WorldShape shape)

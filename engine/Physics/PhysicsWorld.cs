@@ -35,6 +35,24 @@ internal static class PhysicsWorld
         Statics.Register(Reset);
     }
 
+    /// <summary>
+    /// Raised whenever a collider's body or listeners may have changed: a body or a trigger-listening behaviour
+    /// added, removed, destroyed or switched, or any object moved to another parent. Colliders keep what they
+    /// found until it moves on, so a step does not walk every collider's components.
+    /// </summary>
+    internal static int Topology { get; private set; }
+
+    internal static void TopologyChanged() => Topology++;
+
+    /// <summary>Whether adding, removing or switching this component can change what a collider listens with.</summary>
+    internal static bool Affects(Component c) => c is Rigidbody || c is Behaviour { Info.HasTriggers: true };
+
+    /// <summary>Colliders whose body and listeners the last step had to look up again.</summary>
+    public static int LastListenerLookups { get; private set; }
+
+    /// <summary>Colliders whose world shape the last step had to build again.</summary>
+    public static int LastShapeBuilds { get; private set; }
+
     public static int ColliderCount => Colliders.Count;
     public static int BodyCount => Bodies.Count;
     public static int ContactCount => Triggers.LiveCount;
@@ -48,6 +66,9 @@ internal static class PhysicsWorld
         Solver.Clear();
         Array.Clear(_proxies);
         _count = 0;
+        LastListenerLookups = 0;
+        LastShapeBuilds = 0;
+        Topology++;
     }
 
     internal static void AddCollider(Collider c) => Add(Colliders, c, ref c.Slot);
@@ -101,6 +122,8 @@ internal static class PhysicsWorld
             _stamp = 0;
         }
         _count = 0;
+        LastListenerLookups = 0;
+        LastShapeBuilds = 0;
         var anyHeardBody = false;
         for (var i = 0; i < Colliders.Count; i++)
         {
@@ -108,7 +131,14 @@ internal static class PhysicsWorld
             if (c.IsDestroyPending || !c.isActiveAndEnabled) continue;
             ref var p = ref _proxies[_count];
             p.Collider = c;
-            var listens = TriggerDispatch.Listens(c, out p.Body);
+            if (c.ListenStamp != Topology)
+            {
+                c.Listens = TriggerDispatch.Listens(c, out c.Body);
+                c.ListenStamp = Topology;
+                LastListenerLookups++;
+            }
+            var listens = c.Listens;
+            p.Body = c.Body;
             p.Flags = ProxyFlags.None;
             if (c.isTrigger) p.Flags |= ProxyFlags.Trigger;
             if (p.Body != null)
@@ -121,7 +151,15 @@ internal static class PhysicsWorld
                 p.Flags |= ProxyFlags.Listens;
                 anyHeardBody |= p.Body != null;
             }
-            c.BuildShape(ref p.Shape);
+            // A collider whose transform has not moved since its last step keeps its world shape.
+            var t = c.transform;
+            if (t.IsDirty || c.ShapeVersion != t.Version)
+            {
+                c.BuildShape(ref c.Shape);
+                c.ShapeVersion = t.Version;
+                LastShapeBuilds++;
+            }
+            p.Shape = c.Shape;
             _bounds[_count] = p.Shape.Bounds;
             _count++;
         }

@@ -3,8 +3,20 @@ namespace Engine;
 /// <summary>A sphere around a local centre. The radius scales with the largest axis of the world scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center { get; set; }
-    public float radius { get; set; } = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public Vector3 center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
 
     internal override void BuildShape(ref WorldShape shape)
     {

@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Bench.Swarm;
+
+/// <summary>
+/// The swarm at scale, headless: the steady frame at 1,000, 10,000 and 100,000 followers, a gate adding 10,000
+/// fish, gates taking the last 10,000 of 20,000 and the last 90,000 of 100,000, and the follower update against
+/// the same steering over plain arrays. One "name=value" line per figure.
+/// </summary>
+public sealed class SwarmBenchmark : IBenchmark
+{
+    public string Name => "swarm";
+
+    // Long enough for the swarm to settle, the compiler to finish its tiers and the swarm to pass two rows of
+    // gates, so the contact tables have grown to what a level needs.
+    private const int WarmupFrames = 420;
+
+    public void Run(BenchReport report)
+    {
+        foreach (var n in new[] { 1_000, 10_000, 100_000 }) Steady(n);
+        GateAdd(10_000, 10_000);
+        GateRemove(20_000, 10_000);
+        GateRemove(100_000, 90_000);
+        TightLoopRatio(10_000);
+    }
+
+    private static void Print(string line) => Console.WriteLine(line);
+
+    private static string F(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
+
+    private static void Steady(int n)
+    {
+        using var host = new EngineTestHost();
+        var world = SwarmWorlds.Create(n);
+        host.Step(WarmupFrames);
+        var (frame, stage, bytes) = FrameTimer.Run(host, n >= 100_000 ? 120 : 300);
+        Print($"followers={n} frame_ms={F(FrameTimer.Median(frame))} bytes_per_frame={Math.Round(bytes)} follower_ms={F(FrameTimer.Median(stage))} leader_ms={F(FrameTimer.Median(FrameTimer.Leader))} world={world.Kind}");
+    }
+
+    private static void GateAdd(int swarm, int added)
+    {
+        using var host = new EngineTestHost();
+        var world = SwarmWorlds.Create(swarm);
+        var gate = GateTrigger.Create();
+        host.Step(WarmupFrames);
+        FrameTimer.Run(host, 1);
+        gate.Armed = () => world.Add(added);
+        var gateFrame = FrameTimer.Frame(host);
+        var next = FrameTimer.Frame(host);
+        Print($"gate_add={added} ms={F(Math.Max(gateFrame, next))} gate_frame_ms={F(gateFrame)} next_ms={F(next)} count={world.Count}");
+    }
+
+    private static void GateRemove(int swarm, int removed)
+    {
+        using var host = new EngineTestHost();
+        var world = SwarmWorlds.Create(swarm);
+        var gate = GateTrigger.Create();
+        host.Step(WarmupFrames);
+        FrameTimer.Run(host, 1);
+        gate.Armed = () => world.RemoveLast(removed);
+        var gateFrame = FrameTimer.Frame(host);
+        var next = FrameTimer.Frame(host);
+        var count = world.Count;
+        // The fish that left shrink for about 0.7 s and are then destroyed: the worst frame of that second.
+        var destroy = 0.0;
+        for (var i = 0; i < 60; i++) destroy = Math.Max(destroy, FrameTimer.Frame(host));
+        Print($"gate_remove={removed} ms={F(Math.Max(gateFrame, next))} gate_frame_ms={F(gateFrame)} next_ms={F(next)} destroy_ms={F(destroy)} count={count}");
+    }
+
+    private static void TightLoopRatio(int n)
+    {
+        double followerNs;
+        string kind;
+        using (var host = new EngineTestHost())
+        {
+            var world = SwarmWorlds.Create(n);
+            kind = world.Kind;
+            host.Step(WarmupFrames);
+            var (_, stage, _) = FrameTimer.Run(host, 300);
+            followerNs = FrameTimer.Median(stage) * 1e6 / n;
+        }
+        var loop = new TightLoop(n);
+        var times = new double[300];
+        for (var i = 0; i < 60; i++) loop.Step(1f / 60f);
+        for (var i = 0; i < times.Length; i++)
+        {
+            loop.Target += new Vector3(0, 0, 5f / 60f);
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            loop.Step(1f / 60f);
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var loopNs = FrameTimer.Median(times) * 1e6 / n;
+        Print($"tight_loop_ratio={F(followerNs / loopNs)} follower_ns={F(followerNs)} loop_ns={F(loopNs)} world={kind}");
+    }
+}
