@@ -13,6 +13,7 @@ public sealed record CommandLine
     public int Height { get; init; } = 960;
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 120;
+    public int? Level { get; init; }
     public string? UiTree { get; init; }
     public string? Open { get; init; }
 
@@ -26,6 +27,7 @@ public sealed record CommandLine
           --height N          window height in pixels (default 960)
           --screenshot FILE   save a screenshot after --frames frames, then exit
           --frames N          frames before the screenshot (default 120)
+          --level N           save N as the 0-based level to play before the game starts
           --ui-tree FILE      write the interface's elements as JSON at exit
           --open SCREEN       open a meta screen at the start panel: shop, shop-mystery, shop-accessories,
                               unlock-mystery or unlock-accessory
@@ -57,6 +59,7 @@ public sealed record CommandLine
                     "--height" => result with { Height = Size(flag, Value()) },
                     "--screenshot" => result with { Screenshot = NonEmpty(flag, Value()) },
                     "--frames" => result with { Frames = Math.Max(1, Size(flag, Value())) },
+                    "--level" => result with { Level = LevelNumber(flag, Value()) },
                     "--ui-tree" => result with { UiTree = NonEmpty(flag, Value()) },
                     "--open" => result with { Open = OneOf(flag, Value(), OpenOnStart.Screens) },
                     "--help" or "-h" => throw new HelpRequested(),
@@ -79,6 +82,10 @@ public sealed record CommandLine
     private static int Int(string flag, string text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v : throw new FormatException($"{flag} needs a whole number, not '{text}'");
+
+    private static int LevelNumber(string flag, string text)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
+            ? v : throw new FormatException($"{flag} needs a level number of 0 or more, not '{text}'");
 
     private static int Size(string flag, string text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 16384

@@ -39,6 +39,7 @@ public static class Program
             if (options.Seed.HasValue) Random.InitState(options.Seed.Value);
             PlayerPrefs.Open(DataFolder.PrefsPath);
             Content.Register();
+            if (options.Level.HasValue) LevelManager.savedLevelNo = options.Level.Value;
             if (options.Open != null) OpenOnStart.Arm(options.Open);
             SceneManager.LoadScene(Content.FirstScene);
 

@@ -49,11 +49,20 @@ public sealed partial class LevelManager : Behaviour
         if (useLevelGenerator) initFromLevelGenerator();
     }
 
+    public const string LevelNoKey = "currentLevelNo";
+
     /// <summary>The saved 0-based level number.</summary>
     public int currentLevelNo
     {
-        get => PlayerPrefs.GetInt("currentLevelNo", 0);
-        set => PlayerPrefs.SetInt("currentLevelNo", value);
+        get => savedLevelNo;
+        set => savedLevelNo = value;
+    }
+
+    /// <summary>The saved 0-based level number, for callers without a level manager (the command line).</summary>
+    public static int savedLevelNo
+    {
+        get => PlayerPrefs.GetInt(LevelNoKey, 0);
+        set => PlayerPrefs.SetInt(LevelNoKey, value);
     }
 
     public bool isInitialized => m_isInitialized;
