@@ -6,5 +6,6 @@ public static class ShopContent
         Resources.Register(ShopPopup.TemplateName, ShopPopupTemplate.Template);
         Resources.Register(MysteryUnlockPopup.TemplateName, UnlockPopupTemplates.Mystery);
         Resources.Register(AccessoryUnlockPopup.TemplateName, UnlockPopupTemplates.Accessory);
+        Resources.Register(AccessoryGiftTemplate.ResourcePath, AccessoryGiftTemplate.Template);
     }
 }
