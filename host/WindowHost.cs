@@ -66,14 +66,14 @@ public sealed class WindowHost
 
     public void Run()
     {
-        if (!CanOpen(out var reason)) throw new InvalidOperationException(reason);
+        if (!CanOpen(out var reason)) throw new WindowUnavailableException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("The window could not be opened (no display?).");
         GpuContext.Begin();
         try
         {

@@ -38,7 +38,11 @@ public static class Debug
     public static void Log(object? message) => Write(LogLevel.Info, message);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
     public static void LogError(object? message) => Write(LogLevel.Error, message);
-    public static void LogException(Exception ex) => Write(LogLevel.Error, $"{ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+    /// <summary>An error line with the exception's type, message and stack; <paramref name="where"/> names what was running.</summary>
+    public static void LogException(Exception ex, string? where = null)
+        => Write(LogLevel.Error, where == null
+            ? $"{ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"
+            : $"{ex.GetType().Name} in {where}: {ex.Message}\n{ex.StackTrace}");
 
     private static void Write(LogLevel level, object? message)
     {

@@ -10,10 +10,43 @@ public static class DataFolder
 
     public static string Path => _path ??= Resolve(null);
 
+    /// <summary>Uses <paramref name="path"/>, creating it; throws when it cannot be used (see <see cref="TryUse"/>).</summary>
     public static void Use(string path)
     {
-        _path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(_path);
+        if (!TryUse(path, out var problem)) throw new IOException(problem);
+    }
+
+    /// <summary>
+    /// Uses <paramref name="path"/> when it is, or can be made, a folder this process can write;
+    /// otherwise leaves the current folder and says in one sentence what is wrong with it.
+    /// </summary>
+    public static bool TryUse(string path, out string problem)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        problem = Problem(full) ?? "";
+        if (problem.Length > 0) return false;
+        _path = full;
+        return true;
+    }
+
+    private static string? Problem(string folder)
+    {
+        if (File.Exists(folder)) return $"The data folder '{folder}' is a file, not a folder.";
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"The data folder '{folder}' cannot be created: {ex.Message}";
+        }
+        var probe = System.IO.Path.Combine(folder, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder '{folder}' cannot be written: {ex.Message}";
+        }
+        return null;
     }
 
     public static string Resolve(string? commandLine)

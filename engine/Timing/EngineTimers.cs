@@ -31,19 +31,25 @@ public static class EngineTimers
 
     private static double Now(bool unscaled) => unscaled ? Time.unscaledTimeAsDouble : Time.timeAsDouble;
 
+    /// <summary>
+    /// Fires the timers that are due. Timers added by a callback wait for the next pass, even with no delay,
+    /// so a service that retries at once costs one attempt per frame instead of hanging the frame.
+    /// </summary>
     internal static void Run()
     {
-        for (var i = 0; i < Timers.Count; i++)
+        var count = Timers.Count;
+        for (var i = 0; i < count && i < Timers.Count; i++)
         {
             var t = Timers[i];
             if (Now(t.Unscaled) < t.Due) continue;
             Timers.RemoveAt(i--);
+            count--;
             try
             {
                 t.Callback?.Invoke();
                 t.Completion?.TrySetResult();
             }
-            catch (Exception ex) { Debug.LogError($"{ex.GetType().Name} in a timer callback: {ex.Message}\n{ex.StackTrace}"); }
+            catch (Exception ex) { Debug.LogException(ex, "a timer callback"); }
         }
     }
 }

@@ -121,6 +121,7 @@ public sealed partial class ISAdProvider
 
     private void OnBannerLoaded()
     {
+        _bannerRetryAttempt = 0;
         BannerLoaded?.Invoke();
         if (_bannerVisibility) IronSourceClient.displayBanner();
         else IronSourceClient.hideBanner();
@@ -129,7 +130,7 @@ public sealed partial class ISAdProvider
     private void OnBannerLoadFailed(IronSourceError error)
     {
         BannerLoadFailed?.Invoke();
-        LoadBanner(_lastRequestedBannerPlacement);
+        RetryBanner();
     }
 
     private void OnBannerClicked() => BannerClicked?.Invoke();

@@ -44,8 +44,11 @@ public sealed partial class ISAdProvider : BaseAdProvider
     private bool _subscribed;
     private bool _interstitialShowing;
     private bool _rewardedShowing;
+    private int _bannerRetryAttempt;
+    private Coroutine? _bannerRetry;
 
     public int RetryAttempt => _retryAttempt;
+    public int BannerRetryAttempt => _bannerRetryAttempt;
     public bool BannerVisibility => _bannerVisibility;
 
     public override void Initialize()
@@ -110,6 +113,13 @@ public sealed partial class ISAdProvider : BaseAdProvider
 
     public override void LoadBanner(string? placement)
     {
+        // A request of the game's own supersedes a retry that is waiting.
+        CancelBannerRetry();
+        RequestBanner(placement);
+    }
+
+    private void RequestBanner(string? placement)
+    {
         _lastRequestedBannerPlacement = placement;
         if (string.IsNullOrEmpty(placement)) IronSourceClient.loadBanner(BannerSize.Banner, BannerPosition.Bottom);
         else IronSourceClient.loadBanner(BannerSize.Banner, BannerPosition.Bottom, placement);
@@ -125,6 +135,8 @@ public sealed partial class ISAdProvider : BaseAdProvider
 
     public override void DestroyBanner()
     {
+        CancelBannerRetry();
+        _bannerRetryAttempt = 0;
         _bannerVisibility = false;
         IronSourceClient.destroyBanner();
         BannerVisibilityChanged?.Invoke(false);
@@ -140,6 +152,28 @@ public sealed partial class ISAdProvider : BaseAdProvider
     {
         yield return new WaitForSeconds(seconds);
         LoadInterstitial();
+    }
+
+    // Failed banner loads back off as interstitial loads do: 2 s, doubling up to 64 s.
+    private void RetryBanner()
+    {
+        _bannerRetryAttempt++;
+        CancelBannerRetry();
+        _bannerRetry = StartCoroutine(LoadBannerAfter(MathF.Pow(2, Math.Min(MaxRetryExponent, _bannerRetryAttempt))));
+    }
+
+    private IEnumerator LoadBannerAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        _bannerRetry = null;
+        RequestBanner(_lastRequestedBannerPlacement);
+    }
+
+    private void CancelBannerRetry()
+    {
+        if (_bannerRetry == null) return;
+        StopCoroutine(_bannerRetry);
+        _bannerRetry = null;
     }
 
     private static void Log(string eventId, Dictionary<string, string>? parameters = null)

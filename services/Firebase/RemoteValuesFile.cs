@@ -19,8 +19,8 @@ public static class RemoteValuesFile
     public static Dictionary<string, string> Read(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { text = SettingsFile.ReadText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new ServiceException($"Remote values file '{System.IO.Path.GetFileName(path)}' could not be read: {e.Message}");
         }

@@ -15,22 +15,32 @@ public sealed class AdsSettings
     public string AppLovinBannerAdUnit { get; set; } = "";
     public string GadApplicationIdentifier { get; set; } = "";
 
+    [Seconds]
     public float InitLatencySeconds { get; set; } = 0.5f;
+    [Seconds]
     public float LoadLatencySeconds { get; set; } = 1f;
+    [Chance]
     public float FillRate { get; set; } = 1f;
+    [Chance]
     public float LoadFailureRate { get; set; }
+    [Chance]
     public float ShowFailureRate { get; set; }
 
     /// <summary>Seconds before a failed rewarded video load is tried again by the service itself.</summary>
+    [Seconds]
     public float RewardedReloadSeconds { get; set; } = 5f;
 
+    [Seconds]
     public float InterstitialSeconds { get; set; } = 5f;
+    [Seconds]
     public float RewardedSeconds { get; set; } = 15f;
 
     /// <summary>Without a window nobody presses close: the outcome a headless rewarded video ends with.</summary>
     public bool HeadlessCloseRewardedEarly { get; set; }
 
+    [Seconds]
     public float BannerLoadLatencySeconds { get; set; } = 0.5f;
+    [Chance]
     public float BannerFillRate { get; set; } = 1f;
 
     /// <summary>Revenue of one impression, in dollars.</summary>

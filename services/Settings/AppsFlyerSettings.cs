@@ -14,6 +14,7 @@ public sealed class AppsFlyerSettings
     public bool GetConversionData { get; set; } = true;
 
     /// <summary>Seconds after the start before the configured callbacks arrive.</summary>
+    [Seconds]
     public float CallbackDelaySeconds { get; set; } = 1f;
 
     /// <summary>Payloads of the four callbacks; each one that is set is delivered once per start.</summary>

@@ -13,6 +13,7 @@ public sealed class ConsentSettings
     /// </summary>
     public HeadlessAnswer HeadlessAnswer { get; set; } = HeadlessAnswer.Decline;
     /// <summary>Real seconds the headless answer waits once the buttons take taps.</summary>
+    [Seconds]
     public float HeadlessAnswerDelay { get; set; } = 0.5f;
 }
 

@@ -7,6 +7,7 @@ public sealed class FacebookSettings
     public bool InitSucceeds { get; set; } = true;
 
     /// <summary>Seconds of engine time before the init-complete callback.</summary>
+    [Seconds]
     public float InitLatencySeconds { get; set; } = 0.3f;
 
     public bool WriteFile { get; set; } = true;

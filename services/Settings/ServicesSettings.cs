@@ -40,27 +40,20 @@ public sealed class ServicesSettings
         Converters = { new JsonStringEnumConverter() },
     };
 
-    // "section": null in the file must not leave a hole the services trip over.
-    private void FillNullSections()
-    {
-        foreach (var property in typeof(ServicesSettings).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
-            if (property.CanWrite && property.PropertyType.IsClass && property.PropertyType != typeof(string)
-                && property.GetValue(this) == null)
-                property.SetValue(this, Activator.CreateInstance(property.PropertyType));
-    }
-
     public static ServicesSettings Load(string path)
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? "";
         if (!File.Exists(path)) return new ServicesSettings { BaseFolder = folder };
         try
         {
-            var settings = JsonSerializer.Deserialize<ServicesSettings>(File.ReadAllText(path), JsonOptions) ?? new();
-            settings.FillNullSections();
+            var name = System.IO.Path.GetFileName(path);
+            var settings = JsonSerializer.Deserialize<ServicesSettings>(SettingsFile.ReadText(path), JsonOptions) ?? new();
+            // A null or out-of-range value must not leave a hole or a hang the services trip over later.
+            SettingsCheck.Apply(settings, new ServicesSettings(), name);
             settings.BaseFolder = folder;
             return settings;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
             Debug.LogError($"[SERVICES] {System.IO.Path.GetFileName(path)} could not be read, using defaults: {e.Message}");
             return new ServicesSettings { BaseFolder = folder };

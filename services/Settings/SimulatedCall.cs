@@ -13,6 +13,7 @@ public enum CallOutcome
 /// <summary>Latency (seconds of unscaled engine time) and outcome of one kind of service call.</summary>
 public sealed class SimulatedCall
 {
+    [Seconds]
     public float Latency { get; set; } = 0.1f;
     public CallOutcome Outcome { get; set; } = CallOutcome.Succeed;
     /// <summary>The error text a failed call reports.</summary>

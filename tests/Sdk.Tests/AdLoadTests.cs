@@ -55,17 +55,33 @@ public class AdLoadTests
         Assert.Equal("Bottom", IronSourceClient.Banner.Placement);
     }
 
-    [Fact]
-    public void AFailedBannerLoadIsRetriedWithTheLastPlacement()
+    // A banner that never fills, answered at once, used to be asked for again in the same pass, forever.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void FailedBannerLoadsAreRetriedWithTheLastPlacementAfterGrowingDelays(float latency)
     {
-        using var world = new AdsWorld(s => s.Ads.BannerFillRate = 0f);
+        using var world = new AdsWorld(s => { s.Ads.BannerFillRate = 0f; s.Ads.BannerLoadLatencySeconds = latency; });
         world.Start();
-        var failures = 0;
-        TolvCore.AdManager.BannerLoadFailed += () => failures++;
+        var failures = new List<float>();
+        TolvCore.AdManager.BannerLoadFailed += () => failures.Add(Time.time);
 
         TolvCore.AdManager.LoadBanner("Bottom");
-        Assert.True(world.Host.StepUntil(() => failures >= 3, 5f));
-        Assert.True(IronSourceClient.Banner.Loading);
+        Assert.True(world.Host.StepUntil(() => failures.Count == 8, 400f));
+
+        var waits = failures.Zip(failures.Skip(1), (a, b) => MathF.Round(b - a - latency)).ToArray();
+        Assert.Equal(new float[] { 2, 4, 8, 16, 32, 64, 64 }, waits);
         Assert.Equal("Bottom", IronSourceClient.Banner.Placement);
+
+        // A destroyed banner is not loaded again by a retry that was waiting.
+        TolvCore.AdManager.DestroyBanner();
+        world.Host.StepSeconds(70f);
+        Assert.Equal(8, failures.Count);
+        Assert.False(IronSourceClient.Banner.Loading);
+
+        world.Settings.Ads.BannerFillRate = 1f;
+        TolvCore.AdManager.LoadBanner("Bottom");
+        Assert.True(world.Host.StepUntil(() => IronSourceClient.Banner.Loaded, 5f));
+        Assert.Equal(0, world.Mediation.BannerRetryAttempt);
     }
 }

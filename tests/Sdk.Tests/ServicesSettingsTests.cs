@@ -88,4 +88,85 @@ public class ServicesSettingsTests
         Assert.Throws<FormatException>(() => v.BooleanValue);
         Assert.True(new ConfigValue(" TRUE ", ValueSource.RemoteValue).BooleanValue);
     }
+
+    public static TheoryData<string, Func<ServicesSettings, object?>, object?, string> OutOfRange => new()
+    {
+        { """{ "ads": { "fillRate": 1.5 } }""", s => s.Ads.FillRate, 1f, "ads.fillRate is 1.5; it must be a chance from 0 to 1, so 1 is used." },
+        { """{ "ads": { "loadFailureRate": -0.25 } }""", s => s.Ads.LoadFailureRate, 0f, "ads.loadFailureRate is -0.25;" },
+        { """{ "ads": { "loadLatencySeconds": -3 } }""", s => s.Ads.LoadLatencySeconds, 0f, "ads.loadLatencySeconds is -3; it must be a finite number of seconds, not negative, so 0 is used." },
+        // Too large for a float: read as infinity.
+        { """{ "ads": { "rewardedSeconds": 1e39 } }""", s => s.Ads.RewardedSeconds, 15f, "ads.rewardedSeconds is Infinity;" },
+        { """{ "consent": { "headlessAnswerDelay": -1 } }""", s => s.Consent.HeadlessAnswerDelay, 0f, "consent.headlessAnswerDelay is -1;" },
+        { """{ "remoteConfig": { "fetch": null } }""", s => s.RemoteConfig.Fetch.Latency, 0.5f, "remoteConfig.fetch is null; the default is used." },
+        { """{ "remoteConfig": { "fetch": { "latency": -2 } } }""", s => s.RemoteConfig.Fetch.Latency, 0f, "remoteConfig.fetch.latency is -2;" },
+        { """{ "remoteConfig": { "activate": { "outcome": "fail", "error": null } } }""", s => s.RemoteConfig.Activate.Error, "Simulated service failure", "remoteConfig.activate.error is null; the default is used." },
+        { """{ "remoteConfig": { "values": null } }""", s => s.RemoteConfig.Values.Count, 0, "remoteConfig.values is null; the default is used." },
+        { """{ "ads": { "country": null } }""", s => s.Ads.Country, "DE", "ads.country is null; the default is used." },
+        { """{ "firebase": null }""", s => s.Firebase.DependencyCheck.Latency, 0.1f, "firebase is null; the default is used." },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void AValueOutOfRangeOrNullIsMendedWithOneWarningNamingIt(string json, Func<ServicesSettings, object?> read, object? expected, string warning)
+    {
+        using var host = new EngineTestHost();
+        var path = Path.Combine(host.Folder, "services.json");
+        File.WriteAllText(path, json);
+        var s = ServicesSettings.Load(path);
+        Assert.Equal(expected, read(s));
+        var line = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith("[SERVICES] services.json: " + warning, line.Message);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    public enum NotAFile { Pipe, Device, TooLarge }
+
+    private static void Make(NotAFile kind, string path)
+    {
+        switch (kind)
+        {
+            case NotAFile.Pipe: Assert.Equal(0, mkfifo(path, 0x180)); break;
+            case NotAFile.Device: File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: File.WriteAllText(path, "{ \"values\": \"" + new string('x', SettingsFile.MaxBytes) + "\" }"); break;
+        }
+    }
+
+    // On a thread of its own, so that a read that hangs fails the test instead of stopping the run.
+    private static T OffThread<T>(Func<T> read)
+    {
+        T result = default!;
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { result = read(); }
+            catch (Exception ex) { failure = ex; }
+        }) { IsBackground = true };
+        thread.Start();
+        Assert.True(thread.Join(TimeSpan.FromSeconds(20)), "the read hung");
+        if (failure != null) throw failure;
+        return result;
+    }
+
+    // A pipe would block the read forever and a device or a huge file would fill the memory.
+    [Theory]
+    [InlineData(NotAFile.Pipe, "is empty or is not a regular file")]
+    [InlineData(NotAFile.Device, "is empty or is not a regular file")]
+    [InlineData(NotAFile.TooLarge, "is larger than 4 MB")]
+    public void ASettingsOrValuesFileThatIsNotAPlainFileOfSensibleSizeIsRefusedWithOneError(NotAFile kind, string reason)
+    {
+        using var host = new EngineTestHost();
+        var settingsPath = Path.Combine(host.Folder, "services.json");
+        Make(kind, settingsPath);
+        var loaded = OffThread(() => ServicesSettings.Load(settingsPath));
+        Assert.True(loaded.Firebase.Configured);
+        Assert.Single(host.Log.Errors, e => e.StartsWith("[SERVICES] services.json could not be read, using defaults: it " + reason));
+
+        var valuesPath = Path.Combine(host.Folder, "remote.json");
+        Make(kind, valuesPath);
+        var refused = OffThread(() => Assert.Throws<ServiceException>(() => RemoteValuesFile.Read(valuesPath)));
+        Assert.Contains("Remote values file 'remote.json' could not be read: it " + reason, refused.Message);
+    }
 }
