@@ -37,11 +37,16 @@ public sealed partial class Player : Behaviour
 
     public LevelManager? level => GameManager.instance?.levelManager;
 
-    protected override void Awake() => SwarmSteering.Waiting = IsWaiting;
+    protected override void Awake()
+    {
+        SwarmSteering.Waiting = IsWaiting;
+        SwarmSteering.Swarm = followers;
+    }
 
     protected override void OnDestroy()
     {
         if (SwarmSteering.Waiting == (Func<bool>)IsWaiting) SwarmSteering.Waiting = null;
+        if (SwarmSteering.Swarm == followers) SwarmSteering.Swarm = null;
     }
 
     private bool IsWaiting() => isWaiting && !IsDestroyPending;
@@ -50,7 +55,8 @@ public sealed partial class Player : Behaviour
     {
         var levelManager = level;
         if (isPlaying && levelManager != null) Swim(levelManager);
-        UpdateVisibility();
+        // Every frame, playing or not, the swarm step shows the first fish and hides the rest (VisibleCount).
+        SwarmSteering.Swarm = followers;
     }
 
     private void Swim(LevelManager levelManager)
@@ -119,15 +125,6 @@ public sealed partial class Player : Behaviour
 
     /// <summary>The first 100 fish and one more per 10 are shown and collide; the rest are hidden.</summary>
     public static int VisibleCount(int count) => Math.Max(100, count / 10 + 100);
-
-    private void UpdateVisibility()
-    {
-        if (followers == null) return;
-        var count = followers.childCount;
-        var shown = VisibleCount(count);
-        for (var i = 0; i < count; i++)
-            followers.GetChild(i).GetComponent<Follower>()?.visibility(i < shown);
-    }
 
     internal float Yaw(VertexPath path, float distance)
         => Rotation.ToEuler(path.GetRotationAtDistance(distance, endPathInst)).Y;

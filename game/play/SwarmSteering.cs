@@ -6,7 +6,7 @@ using Engine.Tweening;
 /// child of the leader's container while it is in the swarm); only the per-frame work lives here, so a swarm of
 /// a hundred thousand costs one tight loop and no allocation.
 /// </summary>
-internal sealed class SwarmSteering : Behaviour
+public sealed class SwarmSteering : Behaviour
 {
     public const float GrowSeconds = 0.2f;
     public const float ShrinkDelay = 0.5f;
@@ -25,17 +25,25 @@ internal sealed class SwarmSteering : Behaviour
         _count = 0;
         _runner = null;
         Waiting = null;
+        Swarm = null;
+        SteppedByCaller = false;
     }
 
     /// <summary>Tells whether the leader still waits for play to start; followers then turn smoothly.</summary>
-    public static Func<bool>? Waiting { get; set; }
+    internal static Func<bool>? Waiting { get; set; }
 
     public static int Count => _count;
+
+    /// <summary>
+    /// The leader's container: its children follow the leader's visibility rule, applied here because this loop
+    /// visits every fish anyway (the sibling index is constant time), so a hidden fish costs no extra visit.
+    /// </summary>
+    internal static Transform? Swarm { get; set; }
 
     internal static ref FollowerData At(int slot) => ref _data[slot];
 
     /// <summary>Moves a fish's state into the packed store; returns its slot.</summary>
-    public static int Add(in FollowerData state)
+    internal static int Add(in FollowerData state)
     {
         EnsureRunner();
         if (_count == _data.Length) System.Array.Resize(ref _data, _data.Length * 2);
@@ -44,7 +52,7 @@ internal sealed class SwarmSteering : Behaviour
     }
 
     /// <summary>Takes a fish's state out of the store; the last fish moves into its slot.</summary>
-    public static FollowerData Remove(int slot)
+    internal static FollowerData Remove(int slot)
     {
         var state = _data[slot];
         var last = --_count;
@@ -65,9 +73,16 @@ internal sealed class SwarmSteering : Behaviour
         _runner = go.AddComponent<SwarmSteering>();
     }
 
-    protected override void Update() => Step(Time.deltaTime, Time.frameCount);
+    /// <summary>Set by a benchmark that times the step: the runner then leaves it to the caller, once per frame.</summary>
+    public static bool SteppedByCaller { get; set; }
 
-    internal static void Step(float dt, int frame)
+    protected override void Update()
+    {
+        if (!SteppedByCaller) Step(Time.deltaTime, Time.frameCount);
+    }
+
+    /// <summary>One frame of every enabled fish; the runner calls it from its Update, benchmarks call it directly.</summary>
+    public static void Step(float dt, int frame)
     {
         var waiting = Waiting != null && Waiting();
         var turn = waiting ? Easing.Evaluate(Tweens.DefaultEase, Mathf.Clamp01(dt / WaitingTurnSeconds)) : 1f;
@@ -75,11 +90,21 @@ internal sealed class SwarmSteering : Behaviour
         Transform? lastTarget = null, lastParent = null;
         var targetPos = Vector3.Zero;
         var lastParentFlat = false;
+        var swarm = Swarm is { IsDestroyPending: false } s ? s : null;
+        var shown = swarm != null ? Player.VisibleCount(swarm.childCount) : 0;
         var data = _data;
         for (var i = 0; i < _count; i++)
         {
             ref var d = ref data[i];
-            if (d.firstFrame > frame || d.follower.IsDestroyPending) continue;
+            if (d.follower.IsDestroyPending) continue;
+            var tr = d.transform;
+            var parent = tr.parent;
+            if (parent == swarm && swarm != null)
+            {
+                var show = tr.GetSiblingIndex() < shown;
+                if (show != d.visible) d.follower.visibility(show);
+            }
+            if (d.firstFrame > frame) continue;
             if (d.scale != ScaleMotion.None && Animate(ref d, dt)) continue;
             var target = d.target;
             if (target == null) continue;
@@ -98,8 +123,6 @@ internal sealed class SwarmSteering : Behaviour
             var towards = d.toEnd ? d.targetAddPosEnd : d.targetAddPosStart;
             d.targetAddPos += (towards - d.targetAddPos) * drift;
 
-            var tr = d.transform;
-            var parent = tr.parent;
             if (parent != null && parent != lastParent)
             {
                 lastParent = parent;

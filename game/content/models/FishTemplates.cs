@@ -10,20 +10,21 @@ public static class FishTemplates
 
     public static Template Follower(string skinId, Color body, Color belly)
     {
-        Material bodyMaterial = new("Skin " + skinId + " Body") { color = body };
-        Material bellyMaterial = new("Skin " + skinId + " Belly") { color = belly };
-        return new Template("Follower " + skinId, () => Build(skinId, bodyMaterial, bellyMaterial),
+        // One name and one material pair for every fish of the skin: a gate may make ten thousand at once.
+        Material[] materials = [new Material("Skin " + skinId + " Body") { color = body }, new Material("Skin " + skinId + " Belly") { color = belly }];
+        var name = "Fish " + skinId;
+        return new Template("Follower " + skinId, () => Build(name, materials),
             typeof(global::Follower), typeof(SkinnedMeshRenderer), typeof(Animator), typeof(SphereCollider), typeof(Rigidbody));
     }
 
-    private static GameObject Build(string skinId, Material body, Material belly)
+    private static GameObject Build(string name, Material[] materials)
     {
-        var go = new GameObject("Fish " + skinId) { tag = FollowerTag };
+        var go = new GameObject(name) { tag = FollowerTag };
         var fish = go.AddComponent<global::Follower>();
         var renderer = go.AddComponent<SkinnedMeshRenderer>();
         renderer.sharedMesh = FishMeshes.FollowerMesh;
         renderer.lods = FishMeshes.FollowerLods;
-        renderer.sharedMaterials = [body, belly];
+        renderer.sharedMaterials = materials;
         fish.skinnedMeshRenderer = renderer;
         fish.anim = go.AddComponent<Animator>();
         var sphere = go.AddComponent<SphereCollider>();
