@@ -29,7 +29,11 @@ public static class Program
             return 1;
         }
         EngineLoop.Reset();
-        DataFolder.Use(DataFolder.Resolve(options.DataDir));
+        if (!DataFolder.TryUse(DataFolder.Resolve(options.DataDir), out var problem))
+        {
+            Console.Error.WriteLine($"error: {problem} Choose another with --data-dir or SHOAL_GATES_DATA.");
+            return 1;
+        }
         var console = new ConsoleLogSink();
         using var file = new FileLogSink(Path.Combine(DataFolder.LogsPath, "shoal-gates.log"));
         Debug.AddSink(console);
@@ -44,17 +48,12 @@ public static class Program
             SceneManager.LoadScene(Content.FirstScene);
 
             if (options.Headless) new HeadlessHost().Run(options.Seconds ?? 10f);
-            else
-            {
-                try { new Host.WindowHost(WindowOptionsFrom(options)).Run(); }
-                catch (InvalidOperationException ex)
-                {
-                    // The window could not open after all: say so plainly rather than with a stack trace.
-                    Console.Error.WriteLine($"error: {ex.Message} Use --headless to run without a window.");
-                    return 1;
-                }
-            }
+            else new Host.WindowHost(WindowOptionsFrom(options)).Run();
             return WriteUiTree(options) ? 0 : 1;
+        }
+        catch (Exception ex)
+        {
+            return Failed(ex, Console.Error);
         }
         finally
         {
@@ -72,6 +71,22 @@ public static class Program
         return options.Headless
             ? UiTree.Write(options.UiTree, UiTree.HeadlessWidth, UiTree.HeadlessHeight)
             : UiTree.Write(options.UiTree, Screen.width, Screen.height);
+    }
+
+    /// <summary>
+    /// Says what ended the run: a window that cannot open here plainly, any other fault with its stack in the
+    /// log and one line on the error stream. Returns the exit code.
+    /// </summary>
+    public static int Failed(Exception ex, TextWriter error)
+    {
+        if (ex is Host.WindowUnavailableException)
+        {
+            error.WriteLine($"error: {ex.Message} Use --headless to run without a window.");
+            return 1;
+        }
+        Debug.LogException(ex, "the game's run");
+        error.WriteLine($"error: the game stopped on an unexpected {ex.GetType().Name}: {ex.Message} (the stack is in the log)");
+        return 3;
     }
 
     private static Host.WindowOptions WindowOptionsFrom(CommandLine options) => new()
