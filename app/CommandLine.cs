@@ -14,6 +14,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 120;
     public int? Level { get; init; }
+    public string? Autoplay { get; init; }
+    public int? Levels { get; init; }
     public string? UiTree { get; init; }
     public string? Open { get; init; }
 
@@ -28,6 +30,8 @@ public sealed record CommandLine
           --screenshot FILE   save a screenshot after --frames frames, then exit
           --frames N          frames before the screenshot (default 120)
           --level N           save N as the 0-based level to play before the game starts
+          --autoplay [MODE]   the game plays itself: best (default), worst or straight
+          --levels N          with --autoplay, exit after N level attempts
           --ui-tree FILE      write the interface's elements as JSON at exit
           --open SCREEN       open a meta screen at the start panel: shop, shop-mystery, shop-accessories,
                               unlock-mystery or unlock-accessory
@@ -60,6 +64,8 @@ public sealed record CommandLine
                     "--screenshot" => result with { Screenshot = NonEmpty(flag, Value()) },
                     "--frames" => result with { Frames = Math.Max(1, Size(flag, Value())) },
                     "--level" => result with { Level = LevelNumber(flag, Value()) },
+                    "--autoplay" => result with { Autoplay = i + 1 < args.Count && AutoplayModes.Contains(args[i + 1]) ? args[++i] : "best" },
+                    "--levels" => result with { Levels = Size(flag, Value()) },
                     "--ui-tree" => result with { UiTree = NonEmpty(flag, Value()) },
                     "--open" => result with { Open = OneOf(flag, Value(), OpenOnStart.Screens) },
                     "--help" or "-h" => throw new HelpRequested(),
@@ -72,8 +78,16 @@ public sealed record CommandLine
                 return null;
             }
         }
+        if (result.Levels.HasValue && result.Autoplay == null)
+        {
+            error = "--levels needs --autoplay";
+            return null;
+        }
         return result;
     }
+
+    /// <summary>The strategies <c>--autoplay</c> takes.</summary>
+    public static readonly string[] AutoplayModes = ["best", "worst", "straight"];
 
     private static float PositiveFloat(string flag, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)

@@ -44,10 +44,12 @@ public static class Program
             PlayerPrefs.Open(DataFolder.PrefsPath);
             Content.Register();
             if (options.Level.HasValue) LevelManager.savedLevelNo = options.Level.Value;
+            if (options.Autoplay != null) Autopilot.Install(Enum.Parse<AutopilotStrategy>(options.Autoplay), options.Levels ?? 0);
             if (options.Open != null) OpenOnStart.Arm(options.Open);
             SceneManager.LoadScene(Content.FirstScene);
 
-            if (options.Headless) new HeadlessHost().Run(options.Seconds ?? 10f);
+            // With --levels the run ends when the attempts have; --seconds then only caps it.
+            if (options.Headless) new HeadlessHost().Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
             else new Host.WindowHost(WindowOptionsFrom(options)).Run();
             return WriteUiTree(options) ? 0 : 1;
         }
@@ -64,15 +66,6 @@ public static class Program
         }
     }
 
-    // The tree as the last frame left it: the window's size, or a phone-sized 540 x 960 window headless.
-    private static bool WriteUiTree(CommandLine options)
-    {
-        if (options.UiTree == null) return true;
-        return options.Headless
-            ? UiTree.Write(options.UiTree, UiTree.HeadlessWidth, UiTree.HeadlessHeight)
-            : UiTree.Write(options.UiTree, Screen.width, Screen.height);
-    }
-
     /// <summary>
     /// Says what ended the run: a window that cannot open here plainly, any other fault with its stack in the
     /// log and one line on the error stream. Returns the exit code.
@@ -87,6 +80,15 @@ public static class Program
         Debug.LogException(ex, "the game's run");
         error.WriteLine($"error: the game stopped on an unexpected {ex.GetType().Name}: {ex.Message} (the stack is in the log)");
         return 3;
+    }
+
+    // The tree as the last frame left it: the window's size, or a phone-sized 540 x 960 window headless.
+    private static bool WriteUiTree(CommandLine options)
+    {
+        if (options.UiTree == null) return true;
+        return options.Headless
+            ? UiTree.Write(options.UiTree, UiTree.HeadlessWidth, UiTree.HeadlessHeight)
+            : UiTree.Write(options.UiTree, Screen.width, Screen.height);
     }
 
     private static Host.WindowOptions WindowOptionsFrom(CommandLine options) => new()
