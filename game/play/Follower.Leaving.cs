@@ -50,6 +50,7 @@ public sealed partial class Follower
     private void Arrive(Vector3 centre)
     {
         Haptics.Light();
+        ParticleSpawner.fishCrash(1f, centre, Quaternion.Identity, null);
         var collider = fishCollider;
         if (collider != null) collider.isTrigger = false;
         selfDestroy();

@@ -39,6 +39,8 @@ public sealed class RivalGangTests
         var pairs = Math.Min(swarm, 10);
         Assert.True(play.Host.StepUntil(() => play.Host.Log.Contains($"war result: {pairs} {(won ? "True" : "False")}"), 2f), "no war result");
         Assert.Equal(0.2f + 0.03f * pairs, Time.time - touched, 0.05f);
+        // Every fight ended in a crash where the pair met; each effect lasts a second.
+        Assert.Equal(pairs, Object.FindObjectsOfType<Transform>().Count(t => t.name == "FishCrash" && !t.gameObject.IsDestroyPending));
         Assert.Equal(left, play.Player.followerCount);
         Assert.Equal(left > 0, play.Player.isPlaying);
         Assert.Equal((10 - pairs).ToString(), gang.countText!.text);
