@@ -10,6 +10,17 @@ public sealed class BasicController : ControllerBase
     public float prevPosX;
     public float targetPosX;
 
+    /// <summary>Canvas units per second the arrow keys drag by on the desktop: about three units of track a second.</summary>
+    public const float KeyDragPerSecond = 300f;
+
+    // The desktop's keys stand in for a finger: Space presses, the Horizontal axis drags.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Space)) isStarted = true;
+        var axis = Input.GetAxisRaw("Horizontal");
+        if (axis != 0f) mMoveX = axis * KeyDragPerSecond * Time.unscaledDeltaTime;
+    }
+
     public void OnPress(PointerEventData eventData)
     {
         prevPosX = Place(eventData);
