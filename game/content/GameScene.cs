@@ -19,7 +19,7 @@ public static class GameScene
         RenderSettings.fogColor = Water;
         RenderSettings.fogStartDistance = 16f;
         RenderSettings.fogEndDistance = 80f;
-        RenderSettings.ambientLight = new Color(0.5f, 0.55f, 0.62f);
+        RenderSettings.ambientLight = new Color(0.45f, 0.5f, 0.56f);
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         BuildGenerator();

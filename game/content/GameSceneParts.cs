@@ -24,7 +24,7 @@ public static class GameSceneParts
     {
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
-        light.intensity = 0.95f;
+        light.intensity = 0.8f;
         light.color = new Color(1f, 0.97f, 0.9f);
         sun.transform.eulerAngles = new Vector3(55f, 25f, 0f);
     }
