@@ -27,6 +27,8 @@ public sealed partial class ISAdProvider
         IronSourceEvents.onBannerAdClickedEvent += OnBannerClicked;
         IronSourceEvents.onBannerAdLeftApplicationEvent += OnBannerLeftApplication;
         IronSourceEvents.onImpressionDataReadyEvent += OnImpressionDataReady;
+        IronSourceClient.PresentationStarted += OnPresentationStarted;
+        IronSourceClient.PresentationEnded += OnPresentationEnded;
     }
 
     private void Unsubscribe()
@@ -50,6 +52,19 @@ public sealed partial class ISAdProvider
         IronSourceEvents.onBannerAdClickedEvent -= OnBannerClicked;
         IronSourceEvents.onBannerAdLeftApplicationEvent -= OnBannerLeftApplication;
         IronSourceEvents.onImpressionDataReadyEvent -= OnImpressionDataReady;
+        IronSourceClient.PresentationStarted -= OnPresentationStarted;
+        IronSourceClient.PresentationEnded -= OnPresentationEnded;
+    }
+
+    // The ad covers the game from the moment it shows: neither the game nor its interface hears the player.
+    private void OnPresentationStarted(AdPresentation show) => Input.Blocked = true;
+
+    // However the ad left the screen, the next show may go ahead, even if its closed callback never comes.
+    private void OnPresentationEnded(AdPresentation show)
+    {
+        Input.Blocked = false;
+        if (show.Kind == AdKind.Interstitial) _interstitialShowing = false;
+        else _rewardedShowing = false;
     }
 
     private void OnRewardedAvailabilityChanged(bool available) => RewardedVideoAvailabilityChanged?.Invoke(available);
@@ -70,15 +85,17 @@ public sealed partial class ISAdProvider
     private void OnRewardedClosed()
     {
         var rewarded = _lastRewardedVideoRewarded;
+        var callback = TakeRewardedCallback();
         RewardedVideoClosed?.Invoke(rewarded);
-        TakeRewardedCallback()?.Invoke(rewarded);
+        callback?.Invoke(rewarded);
         Log("RewardedClose");
     }
 
     private void OnRewardedShowFailed(IronSourceError error)
     {
+        var callback = TakeRewardedCallback();
         RewardedVideoClosed?.Invoke(false);
-        TakeRewardedCallback()?.Invoke(false);
+        callback?.Invoke(false);
     }
 
     private void OnRewardedClicked(IronSourcePlacement placement) => RewardedVideoClicked?.Invoke(placement.PlacementName);
@@ -104,16 +121,18 @@ public sealed partial class ISAdProvider
 
     private void OnInterstitialClosed()
     {
+        var callback = TakeInterstitialCallback();
         InterstitialClosed?.Invoke(true);
-        TakeInterstitialCallback()?.Invoke(true);
+        callback?.Invoke(true);
         LoadInterstitial();
         Log("InterstitialClose");
     }
 
     private void OnInterstitialShowFailed(IronSourceError error)
     {
+        var callback = TakeInterstitialCallback();
         InterstitialClosed?.Invoke(false);
-        TakeInterstitialCallback()?.Invoke(false);
+        callback?.Invoke(false);
         LoadInterstitial();
     }
 
@@ -154,7 +173,7 @@ public sealed partial class ISAdProvider
 
     private static string NumberText(double? value) => value.HasValue ? TolvAnalyticsEvent.ToParameterText(value.Value) : "";
 
-    // The callback is cleared before it runs, so a handler that starts the next show keeps its own callback.
+    // The callback is taken before any handler runs, so a handler that starts the next show keeps its own callback.
     private RewardedVideoResult? TakeRewardedCallback()
     {
         var callback = _lastRewardedCallback;

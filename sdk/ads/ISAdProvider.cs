@@ -87,6 +87,7 @@ public sealed partial class ISAdProvider : BaseAdProvider
         {
             // One show at a time: replacing the kept callback would leave the first caller waiting forever.
             Debug.LogWarning("[TOLV][ADS] An interstitial is already showing; the new request fails.");
+            InterstitialClosed?.Invoke(false);
             callback?.Invoke(false);
             return;
         }
@@ -101,6 +102,7 @@ public sealed partial class ISAdProvider : BaseAdProvider
         if (_rewardedShowing)
         {
             Debug.LogWarning("[TOLV][ADS] A rewarded video is already showing; the new request fails.");
+            RewardedVideoClosed?.Invoke(false);
             callback?.Invoke(false);
             return;
         }
@@ -144,7 +146,12 @@ public sealed partial class ISAdProvider : BaseAdProvider
 
     protected override void OnApplicationPause(bool paused) => IronSourceClient.onApplicationPause(paused);
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy()
+    {
+        // Nothing would lift the block once this provider is gone.
+        if (_subscribed && IronSourceClient.IsShowingAd) Input.Blocked = false;
+        Unsubscribe();
+    }
 
     private static bool NoAds() => TolvCore.Instance != null && TolvCore.AdManager.NoAdsEnabled();
 

@@ -27,6 +27,8 @@ public static partial class IronSourceClient
         IntegrationValidated = false;
         Interactive = false;
         Current = null;
+        PresentationStarted = null;
+        PresentationEnded = null;
         ResetInterstitial();
         ResetRewarded();
         ResetBanner();
@@ -46,21 +48,17 @@ public static partial class IronSourceClient
     /// <summary>Set by the window host: a player is there to press close. Headless, shows end by their countdown.</summary>
     public static bool Interactive { get; set; }
 
-    /// <summary>The full-screen ad on screen, or null. While one is up the game and its interface get no input.</summary>
-    public static AdPresentation? Current
-    {
-        get => _current;
-        private set
-        {
-            _current = value;
-            Input.Blocked = value != null;
-        }
-    }
+    /// <summary>The full-screen ad on screen, or null.</summary>
+    public static AdPresentation? Current { get; private set; }
 
-    private static AdPresentation? _current;
-
-    /// <summary>While true the game must not take input: an ad covers it.</summary>
+    /// <summary>While true an ad covers the game.</summary>
     public static bool IsShowingAd => Current != null;
+
+    /// <summary>A full-screen ad went on screen; raised inside the show call, before the service's callbacks.</summary>
+    public static event Action<AdPresentation>? PresentationStarted;
+
+    /// <summary>A full-screen ad left the screen, by its countdown or its close control; raised before the closed callbacks.</summary>
+    public static event Action<AdPresentation>? PresentationEnded;
 
     public static void validateIntegration() => IntegrationValidated = true;
 
@@ -99,14 +97,14 @@ public static partial class IronSourceClient
     {
         if (show.IsOver || Current != show) return;
         Current = null;
+        var earned = show.Kind == AdKind.RewardedVideo && !userClosed && !(Settings.HeadlessCloseRewardedEarly && !Interactive);
+        show.Outcome = show.Kind == AdKind.Interstitial ? AdOutcome.Closed : earned ? AdOutcome.Rewarded : AdOutcome.ClosedEarly;
+        Raise(PresentationEnded, show);
         if (show.Kind == AdKind.Interstitial)
         {
-            show.Outcome = AdOutcome.Closed;
             IronSourceEvents.InterstitialClosed();
             return;
         }
-        var earned = !userClosed && !(Settings.HeadlessCloseRewardedEarly && !Interactive);
-        show.Outcome = earned ? AdOutcome.Rewarded : AdOutcome.ClosedEarly;
         if (earned) IronSourceEvents.RewardedRewarded(RewardPlacement(show.Placement));
         IronSourceEvents.RewardedClosed();
         StartRewardedLoad();
@@ -124,5 +122,13 @@ public static partial class IronSourceClient
         var show = new AdPresentation(kind, placement, Math.Max(0f, seconds));
         Current = show;
         EngineTimers.After(show.Duration, () => EndShow(show, userClosed: false));
+        Raise(PresentationStarted, show);
+    }
+
+    // Whoever listens to the screen must not keep the service from reporting how the ad ended.
+    private static void Raise(Action<AdPresentation>? handlers, AdPresentation show)
+    {
+        try { handlers?.Invoke(show); }
+        catch (Exception ex) { Debug.LogException(ex, "an ad presentation handler"); }
     }
 }

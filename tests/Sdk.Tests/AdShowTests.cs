@@ -164,4 +164,46 @@ public class AdShowTests
         // The first ad is used up, so the second has nothing to show: it fails, but it is answered.
         Assert.Equal(new[] { "First:True", "Second:False" }, results);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARefusedRequestRaisesItsClosedEventWithFalseAsAFailedShowWould(bool interstitial)
+    {
+        using var world = ReadyWorld();
+        var ads = TolvCore.AdManager;
+        var closed = new List<bool>();
+        if (interstitial) ads.InterstitialClosed += closed.Add;
+        else ads.RewardedVideoClosed += closed.Add;
+        var second = new List<bool>();
+
+        if (interstitial) { ads.ShowInterstitial("A", null); ads.ShowInterstitial("B", second.Add); }
+        else { ads.ShowRewardedVideo("A", null); ads.ShowRewardedVideo("B", second.Add); }
+
+        Assert.Equal(new[] { false }, second);
+        Assert.Equal(new[] { false }, closed);
+        world.Host.StepSeconds(Math.Max(world.Settings.Ads.RewardedSeconds, world.Settings.Ads.InterstitialSeconds) + 0.5f);
+        Assert.Equal(new[] { false, true }, closed);
+    }
+
+    // Another listener of the service that throws keeps the provider from hearing that the ad closed.
+    [Fact]
+    public void TheOneShowGuardClearsWhenTheAdLeavesTheScreenEvenWithoutItsClosedCallback()
+    {
+        using var world = new AdsWorld();
+        Services.IronSource.IronSourceEvents.onInterstitialAdClosedEvent += () => throw new InvalidOperationException("a broken listener");
+        world.Start();
+        Assert.True(world.Host.StepUntil(IronSourceClient.isInterstitialReady, 10f));
+        var first = new List<bool>();
+        TolvCore.AdManager.ShowInterstitial("First", first.Add);
+        world.Host.StepSeconds(world.Settings.Ads.InterstitialSeconds + 0.5f);
+        Assert.Empty(first);
+        Assert.False(Input.Blocked);
+
+        TolvCore.AdManager.LoadInterstitial();
+        Assert.True(world.Host.StepUntil(IronSourceClient.isInterstitialReady, 10f));
+        TolvCore.AdManager.ShowInterstitial("Second", null);
+        Assert.Equal("Second", IronSourceClient.Current?.Placement);
+        Assert.DoesNotContain(world.Host.Log.Lines, l => l.Contains("already showing"));
+    }
 }
