@@ -12,6 +12,7 @@ public static class UiPopups
             return null;
         }
         var parent = GameObject.Find(ParentName);
+        if (parent == null) Debug.LogWarning($"[UI] No \"{ParentName}\" object for \"{templateName}\"; it is made at the root and draws on no canvas.");
         var go = Object.Instantiate(template, parent?.transform);
         go.name = templateName;
         var component = go.GetComponent<T>();
