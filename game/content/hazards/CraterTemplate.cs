@@ -26,10 +26,10 @@ public static class CraterTemplate
         crater.owner = area;
         crater.frequency = Frequency;
         HazardTemplates.Trigger(t.gameObject, new Vector3(0f, 1.0f, 0f), new Vector3(0.9f, 2.0f, 0.9f));
-        var mouth = CraterModel.Build(t);
-        crater.fxs.Add(EffectParts.Stream(mouth, "Lava", 28f, 1.2f, 0.7f, 0.22f, new Color(1f, 0.45f, 0.08f), -5f));
-        crater.fxs.Add(EffectParts.Stream(mouth, "Embers", 14f, 1.8f, 0.5f, 0.12f, new Color(1f, 0.9f, 0.4f), -7f));
-        crater.fxs.Add(EffectParts.Stream(mouth, "Smoke", 10f, 0.6f, 1.2f, 0.45f, new Color(0.3f, 0.28f, 0.3f, 0.8f), -3f));
+        var mouth = CraterModel.Build(t, 1.3f);
+        crater.fxs.Add(EffectParts.Stream(mouth, "Lava", 45f, 1.3f, 0.8f, 0.32f, new Color(1f, 0.42f, 0.06f), -6f));
+        crater.fxs.Add(EffectParts.Stream(mouth, "Embers", 22f, 2f, 0.6f, 0.16f, new Color(1f, 0.92f, 0.45f), -8f));
+        crater.fxs.Add(EffectParts.Stream(mouth, "Smoke", 14f, 0.7f, 1.4f, 0.6f, new Color(0.42f, 0.38f, 0.4f, 0.75f), -3f));
         var source = t.gameObject.AddComponent<AudioSource>();
         source.clip = GameSounds.VolcanoClip;
         source.loop = true;

@@ -6,8 +6,8 @@ public static class MermaidShellTemplate
 {
     public const int PearlCount = 6;
 
-    private static readonly Material ShellOutside = HazardLook.Lit("ShellOutside", 1f, 0.62f, 0.66f);
-    private static readonly Material ShellInside = HazardLook.Lit("ShellInside", 1f, 0.9f, 0.88f);
+    private static readonly Material ShellOutside = HazardLook.Lit("ShellOutside", 1f, 0.42f, 0.55f);
+    private static readonly Material ShellInside = HazardLook.Lit("ShellInside", 1f, 0.86f, 0.78f);
     private static readonly Material Pearl = HazardLook.Lit("Pearl", 0.98f, 0.97f, 1f);
 
     public static MermaidShell Build()
@@ -23,16 +23,17 @@ public static class MermaidShellTemplate
         var top = HazardParts.Empty(model, "shellTop", new Vector3(0f, 0.01f, -ShellMeshes.Radius));
         HazardParts.Dress(top.gameObject, ShellMeshes.Top, ShellOutside).sharedMaterials = [ShellOutside, ShellInside];
         // The lid stands ajar, so the pearls show before the shell bursts.
-        top.localEulerAngles = new Vector3(-35f, 0f, 0f);
+        top.localEulerAngles = new Vector3(-30f, 0f, 0f);
         var pearls = HazardParts.Empty(model, "pearls", new Vector3(0f, 0.02f, 0f));
         for (var i = 0; i < PearlCount; i++)
         {
             var a = i * MathF.Tau / (PearlCount - 1);
-            var at = i == 0 ? Vector3.Zero : new Vector3(MathF.Cos(a) * 0.2f, 0f, MathF.Sin(a) * 0.2f);
+            var at = i == 0 ? Vector3.Zero : new Vector3(MathF.Cos(a) * 0.24f, 0f, MathF.Sin(a) * 0.24f);
             HazardParts.Part(pearls, "Pearl", ShellMeshes.Pearl, Pearl, at);
         }
 
-        var seat = HazardParts.Empty(model, "Mermaid", new Vector3(0f, 0.1f, -0.62f));
+        var seat = HazardParts.Empty(model, "Mermaid", new Vector3(0f, 0.12f, -0.72f));
+        seat.localScale = new Vector3(1.25f);
         var parts = MermaidModel.Build(seat);
         var bodyAnim = parts.body.gameObject.AddComponent<Animator>();
         var bodyMotion = parts.body.gameObject.AddComponent<MermaidMotion>();

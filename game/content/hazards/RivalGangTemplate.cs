@@ -4,7 +4,7 @@
 /// </summary>
 public static class RivalGangTemplate
 {
-    public const float RivalLength = 0.36f;
+    public const float RivalLength = 0.44f;
 
     private static readonly Material Body = HazardLook.Lit("RivalBody", 0.36f, 0.1f, 0.45f);
     private static readonly Material Belly = HazardLook.Lit("RivalBelly", 0.95f, 0.25f, 0.2f);
@@ -35,7 +35,7 @@ public static class RivalGangTemplate
     {
         var go = new GameObject("RivalFish");
         var rival = go.AddComponent<RivalFish>();
-        rival.rVal = 0.3f;
+        rival.rVal = 0.35f;
         var sphere = go.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = 0.15f;

@@ -9,9 +9,10 @@ public static class CraterModel
     public const float MouthHeight = 0.55f;
 
     /// <summary>The vent's foot sits at the parent's origin; returns the mouth, where the plume starts.</summary>
-    public static Transform Build(Transform parent)
+    public static Transform Build(Transform parent, float size = 1f)
     {
         var model = HazardParts.Empty(parent, "Model", Vector3.Zero);
+        model.localScale = new Vector3(size);
         HazardParts.Part(model, "Cone", HazardLook.Cone, Rock, new Vector3(0, 0.38f, 0), default, new Vector3(1.25f, 0.76f, 1.25f));
         HazardParts.Part(model, "Rim", HazardLook.Cylinder, Crust, new Vector3(0, MouthHeight - 0.04f, 0), default, new Vector3(0.5f, 0.1f, 0.5f));
         HazardParts.Part(model, "Lava", HazardLook.Cylinder, Lava, new Vector3(0, MouthHeight + 0.02f, 0), default, new Vector3(0.4f, 0.06f, 0.4f));

@@ -1,8 +1,8 @@
 /// <summary>The two ribbed halves of a clam shell and its pearl, at their real size (physics takes their vertices).</summary>
 public static class ShellMeshes
 {
-    public const float Radius = 0.46f;
-    public const float PearlRadius = 0.08f;
+    public const float Radius = 0.55f;
+    public const float PearlRadius = 0.09f;
     public const int Outside = 0, Inside = 1;
 
     public static readonly Mesh Pearl = Meshes.Sphere(PearlRadius, 10, 6);
