@@ -12,9 +12,9 @@ public class ConsentTests
 {
     private static readonly DateTime March14 = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Local);
 
-    private static SdkWorld World(DateTime? now = null, ServicesSettings? settings = null, bool withTemplate = true)
+    private static SdkWorld World(DateTime? now = null, ServicesSettings? settings = null, bool withTemplate = true, string? dataFolder = null)
     {
-        var world = new SdkWorld(settings, clockStart: now ?? March14);
+        var world = new SdkWorld(settings, dataFolder, clockStart: now ?? March14);
         SdkWorld.AppConfiguration(showPopup: true);
         var popup = new Template<PrePermissionPopup>("PrePermissionPopup", () =>
         {
@@ -35,7 +35,68 @@ public class ConsentTests
         return world;
     }
 
-    private static string Saved(DateTime date) => date.ToString(CultureInfo.CurrentCulture);
+    private static string Saved(DateTime date) => date.ToString("o", CultureInfo.InvariantCulture);
+
+    // Two device locales that write a date differently: month first with a 12-hour clock, and day first.
+    private static CultureInfo Locale(string datePattern, string timePattern)
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.ShortDatePattern = datePattern;
+        culture.DateTimeFormat.LongTimePattern = timePattern;
+        return culture;
+    }
+
+    private static readonly CultureInfo MonthFirst = Locale("M/d/yyyy", "h:mm:ss tt");
+    private static readonly CultureInfo DayFirst = Locale("dd.MM.yyyy", "HH:mm:ss");
+
+    private static T Under<T>(CultureInfo culture, Func<T> run)
+    {
+        var was = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try { return run(); }
+        finally { CultureInfo.CurrentCulture = was; }
+    }
+
+    private static bool ShowsOn(DateTime day, string dataFolder, CultureInfo culture) => Under(culture, () =>
+    {
+        using var world = World(day, dataFolder: dataFolder);
+        world.StartHub();
+        return world.Module<ConsentInitializer>().Popup != null;
+    });
+
+    // A showing on the 4th of March must hold the popup back on the 4th of April after the locale changed:
+    // read in the other locale's order, the device's own text meant the 3rd of April, or no date at all.
+    [Theory]
+    [InlineData("MonthFirst", "DayFirst")]
+    [InlineData("DayFirst", "MonthFirst")]
+    [InlineData("DayFirst", "DayFirst")]
+    public void TheShowDateReadsBackTheSameDayAfterTheLocaleChanges(string writtenIn, string readIn)
+    {
+        var cultures = new Dictionary<string, CultureInfo> { ["MonthFirst"] = MonthFirst, ["DayFirst"] = DayFirst };
+        var folder = Path.Combine(Path.GetTempPath(), "shoal-gates-consent-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.True(ShowsOn(new DateTime(2026, 3, 4, 21, 0, 0, DateTimeKind.Local), folder, cultures[writtenIn]));
+            Assert.False(ShowsOn(new DateTime(2026, 4, 4, 9, 0, 0, DateTimeKind.Local), folder, cultures[readIn]));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void ADateSavedInTheDevicesOwnFormByAnEarlierVersionIsStillRead()
+    {
+        var shown = new DateTime(2026, 2, 14, 21, 30, 0);
+        var held = Under(DayFirst, () =>
+        {
+            using var world = World();
+            PlayerPrefs.SetInt(ConsentInitializer.PrePopupShowCountKey, 1);
+            PlayerPrefs.SetString(ConsentInitializer.PrePopupShowDateKey, shown.ToString(CultureInfo.CurrentCulture));
+            world.StartHub();
+            Assert.DoesNotContain(world.Warnings, w => w.Contains("corrupted"));
+            return world.Module<ConsentInitializer>().Popup == null;
+        });
+        Assert.True(held, "a showing on the 14th in the old form must hold the popup back on the 14th");
+    }
 
     [Fact]
     public void FirstRunShowsThePopupFreezesTimeUntilAnAnswerAndSavesIt()

@@ -55,7 +55,8 @@ public sealed class ConsentInitializer : BaseInitializer, IConsentManager
             Debug.Log($"[TOLV][CONSENT] Checking show count. count: {count}, max: {PrePopupMaxCount}");
             if (count < PrePopupMaxCount && !ShownToday() && HasPopupTemplate())
             {
-                PlayerPrefs.SetString(PrePopupShowDateKey, Clock.Now.ToString(CultureInfo.CurrentCulture));
+                // The round-trip form reads back the same under any locale the device may switch to.
+                PlayerPrefs.SetString(PrePopupShowDateKey, Clock.Now.ToString("o", CultureInfo.InvariantCulture));
                 PlayerPrefs.SetInt(PrePopupShowCountKey, count + 1);
                 _prePermissionPopup = Object.Instantiate(_prePopupPrefab!);
                 StartCoroutine(DelayOpenPrePopup(PrePopupOpenDelay));
@@ -70,7 +71,9 @@ public sealed class ConsentInitializer : BaseInitializer, IConsentManager
     {
         var saved = PlayerPrefs.GetString(PrePopupShowDateKey, "");
         if (string.IsNullOrEmpty(saved)) return false;
-        if (DateTime.TryParse(saved, CultureInfo.CurrentCulture, DateTimeStyles.None, out var date))
+        // Earlier versions wrote the date in the device's own form; it is still read in that form.
+        if (DateTime.TryParseExact(saved, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date)
+            || DateTime.TryParse(saved, CultureInfo.CurrentCulture, DateTimeStyles.None, out date))
             return date.Day == Clock.Now.Day;
         Debug.LogWarning("[TOLV][CONSENT] Saved date for the pre permission popup is corrupted.");
         return false;
