@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Services.Settings;
 
 namespace Game.Tests;
@@ -5,11 +6,18 @@ namespace Game.Tests;
 /// <summary>The autopilot plays whole levels headless through the real interface, as the app's --autoplay does.</summary>
 public class AutoplayTests
 {
-    private static EngineTestHost Start(AutopilotStrategy strategy, int levels = 1)
+    // ReefRun has a rock near one edge that a steering autopilot may meet; FishermanBay's road is clear.
+    private static string Document(string scene, params string[] segments) => $$"""
+        { "RestartLevelIndex": 0, "Levels": [ { "Scene": "{{scene}}", "FogColor": { "r": 38, "g": 128, "b": 178, "a": 255 },
+          "Segments": [ {{string.Join(", ", segments)}} ] } ] }
+        """;
+
+    private static EngineTestHost Start(AutopilotStrategy strategy, string? document = null, int levels = 1)
     {
         var host = new EngineTestHost();
         var settings = new ServicesSettings();
         settings.Consent.ShowPrePermissionPopup = false;
+        if (document != null) settings.RemoteConfig.Values["AllLevels"] = JsonSerializer.SerializeToElement(document);
         ServicesSettings.Current = settings;
         ShoalGatesContent.Register();
         Autopilot.Install(strategy, levels);
@@ -17,18 +25,60 @@ public class AutoplayTests
         return host;
     }
 
-    [Theory]
-    [InlineData(AutopilotStrategy.straight)]
-    [InlineData(AutopilotStrategy.best)]
-    [InlineData(AutopilotStrategy.worst)]
-    public void EachStrategyEndsOneAttemptWithItsLine(AutopilotStrategy strategy)
+    private static string PlayToTheEnd(EngineTestHost host)
     {
-        using var host = Start(strategy);
-        var ended = host.StepUntil(() => Application.QuitRequested, 180f);
-        var pilot = Autopilot.instance!;
-        Assert.True(ended, $"no end: attempt {pilot.attempt?.Line()} result={ResultPopup.instance?.resultState} revive={RevivePopup.instance?.resultState}\n" + string.Join("\n", host.Log.Lines.TakeLast(15)));
-        var line = Assert.Single(host.Log.Lines, l => l.StartsWith("[AUTOPLAY] level="));
+        var ended = host.StepUntil(() => Application.QuitRequested, 240f);
+        Assert.True(ended, "no end: " + Autopilot.instance?.attempt?.Line() + "\n" + string.Join("\n", host.Log.Lines.TakeLast(12)));
         Assert.Contains("player started", host.Log.Lines);
-        Assert.Matches(@"^\[AUTOPLAY\] level=0 entry=0 track=\S+ result=(completed|failed) followers=\d+ pearls=\d+ multiplier=\d+ seconds=\d+\.\d\d$", line);
+        return Assert.Single(host.Log.Lines, l => l.StartsWith("[AUTOPLAY] level="));
     }
+
+    public static TheoryData<AutopilotStrategy, string, string[], int> Levels => new()
+    {
+        // Centre gates only: the swarm is what the arithmetic gives from the one starting fish, 1 → 6 → 18 → 14 → 7.
+        { AutopilotStrategy.straight, "ReefRun", ["""{ "center": { "type": "+", "number": 5 } }""", """{ "center": { "type": "x", "number": 3 } }""",
+            """{ "center": { "type": "-", "number": 4 } }""", """{ "center": { "type": "/", "number": 2 } }"""], 7 },
+        // Two gates a row: best takes +5 (6, not 3), X3 (18, not 8), +1 (19, not 14).
+        { AutopilotStrategy.best, "FishermanBay", [Row("+", 5, "x", 3), Row("x", 3, "+", 2), Row("-", 4, "+", 1)], 19 },
+        // Worst takes X3 (3, not 6), +2 (5, not 9), -4 (1, not 6).
+        { AutopilotStrategy.worst, "FishermanBay", [Row("+", 5, "x", 3), Row("x", 3, "+", 2), Row("-", 4, "+", 1)], 1 },
+        // A sliding gate pair: best still finds the X4.
+        { AutopilotStrategy.best, "FishermanBay", [SlidingRow()], 4 },
+    };
+
+    private static string Row(string leftType, int left, string rightType, int right)
+        => $$"""{ "left": { "type": "{{leftType}}", "number": {{left}} }, "right": { "type": "{{rightType}}", "number": {{right}} } }""";
+
+    private static string SlidingRow()
+        => """{ "left": { "type": "+", "number": 1, "speed": 40, "min": 0, "max": 60 }, "right": { "type": "x", "number": 4, "speed": -40, "min": 40, "max": 100 } }""";
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EachStrategyCompletesASmallLevelThroughTheGatesItChose(AutopilotStrategy strategy, string scene, string[] segments, int followers)
+    {
+        using var host = Start(strategy, Document(scene, segments));
+        var line = PlayToTheEnd(host);
+        Assert.Matches(@"^\[AUTOPLAY\] level=0 entry=0 track=\w+ result=completed followers=\d+ pearls=0 multiplier=1 seconds=\d+\.\d\d$", line);
+        Assert.Contains($" followers={followers} ", line);
+        // The level advanced and nothing was bought.
+        Assert.Equal(1, PlayerPrefs.GetInt("currentLevelNo", 0));
+        Assert.Equal(1, CurrentGame.startingFish);
+    }
+
+    [Fact]
+    public void AFailedAttemptIsRetriedAndReportedWithNoSwarmOrReward()
+    {
+        using var host = Start(AutopilotStrategy.straight, Document("ReefRun", """{ "center": { "type": "-", "number": 5 } }"""));
+        var line = PlayToTheEnd(host);
+        Assert.Matches(@"^\[AUTOPLAY\] level=0 entry=0 track=ReefRun result=failed followers=0 pearls=0 multiplier=0 seconds=\d+\.\d\d$", line);
+        Assert.Equal(0, PlayerPrefs.GetInt("currentLevelNo", 0));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f)]
+    [InlineData(1.5f, 0f, 1f, 0.5f)]
+    [InlineData(-0.25f, 0f, 1f, 0.25f)]
+    [InlineData(2.25f, 1f, 0f, 0.25f)]
+    public void ASlidingGateIsCarriedForwardAndBouncedBetweenItsEnds(float x, float a, float b, float expected)
+        => Assert.Equal(expected, Autopilot.Bounce(x, a, b), 4);
 }
