@@ -55,6 +55,9 @@ public abstract class Behaviour : Component
     public void StopCoroutine(Coroutine? routine) => CoroutineRunner.Stop(routine);
     public void StopAllCoroutines() => CoroutineRunner.StopAll(this);
 
+    /// <summary>Handles this behaviour holds to routines that are still running.</summary>
+    public int RunningRoutineCount => Routines?.Count ?? 0;
+
     internal override void HierarchyActiveChanged(bool active)
     {
         if (IsDestroyPending) return;

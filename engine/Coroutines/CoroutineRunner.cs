@@ -11,7 +11,6 @@ internal static class CoroutineRunner
 {
     private static readonly List<Coroutine> Running = new();
     private static readonly List<Coroutine> EndOfFrame = new();
-    private static readonly Predicate<Coroutine> IsFinished = c => c.Stack.Count == 0;
 
     static CoroutineRunner() => Statics.Register(() => { Running.Clear(); EndOfFrame.Clear(); });
 
@@ -78,12 +77,22 @@ internal static class CoroutineRunner
         Compact();
     }
 
+    // Finished and stopped routines leave the running list and their owner's handles, so a behaviour that starts
+    // one short routine after another holds only the live ones.
     private static void Compact()
     {
-        var removed = Running.RemoveAll(IsFinished);
-        if (removed == 0) return;
-        // Owners keep only live handles, so a long-lived behaviour does not accumulate finished routines.
-        for (var i = 0; i < Running.Count; i++) Running[i].Owner.Routines?.RemoveAll(IsFinished);
+        var kept = 0;
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var co = Running[i];
+            if (co.Stack.Count == 0)
+            {
+                co.Owner.Routines?.Remove(co);
+                continue;
+            }
+            Running[kept++] = co;
+        }
+        if (kept < Running.Count) Running.RemoveRange(kept, Running.Count - kept);
     }
 
     private static bool Ready(Coroutine co)
@@ -112,7 +121,7 @@ internal static class CoroutineRunner
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
-                Debug.LogError($"{ex.GetType().Name} in a coroutine of {co.Owner.GetType().Name} on '{co.Owner.gameObject.name}': {ex.Message}\n{ex.StackTrace}");
+                Debug.LogException(ex, $"a coroutine of {co.Owner.GetType().Name} on '{co.Owner.gameObject.name}'");
                 co.Stack.Clear();
                 return;
             }
