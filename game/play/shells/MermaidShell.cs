@@ -32,20 +32,29 @@ public class MermaidShell : LevelBaseItem
     {
         if (!runaway) return;
         pathDistance += Time.deltaTime * speed;
-        var path = Level?.currentPath;
-        if (path != null) transform.position = path.GetPointAtDistance(pathDistance, EndOfPathInstruction.Stop) + new Vector3(0, posY, 0);
+        if (Level is not { } level) return;
+        // Held at the path's end, where the leader can still come within reach: a distance that ran on past the
+        // end would keep the gap open for ever and the pearls would never be paid.
+        pathDistance = MathF.Min(pathDistance, level.routeDistance(level.currentPath.length));
+        transform.position = PathPoint(level) + new Vector3(0, posY, 0);
     }
 
     private LevelManager? Level => owner ?? LevelManager.current;
 
+    // Item distances run along the route; on the level's first path that is the path's own distance.
+    private Vector3 PathPoint(LevelManager level)
+        => level.currentPath.GetPointAtDistance(pathDistance - level.routeDistance(0f), EndOfPathInstruction.Stop);
+
+    private float Gap(Player leader)
+        => pathDistance - (Level is { } level ? level.routeDistance(leader.pathPos) : leader.pathPos);
+
     public IEnumerator scared()
     {
         var leader = player;
-        var path = Level?.currentPath;
-        posY = transform.position.Y - (path != null ? path.GetPointAtDistance(pathDistance, EndOfPathInstruction.Stop).Y : 0f);
+        posY = transform.position.Y - (Level is { } level ? PathPoint(level).Y : 0f);
         runaway = true;
         Trigger("RunAway");
-        while (leader != null && !leader.IsDestroyPending && pathDistance - leader.pathPos >= CatchDistance) yield return null;
+        while (leader != null && !leader.IsDestroyPending && Gap(leader) >= CatchDistance) yield return null;
 
         shellTop?.TweenLocalRotation(new Vector3(-80f, 0f, 0f), 0.3f);
         yield return new WaitForSeconds(0.5f);

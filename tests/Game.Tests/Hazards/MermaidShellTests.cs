@@ -47,4 +47,21 @@ public sealed class MermaidShellTests
         Assert.NotNull(shell.shellTop!.GetComponent<Rigidbody>());
         Assert.NotNull(shell.shellBottom!.GetComponent<MeshCollider>());
     }
+
+    [Fact]
+    public void A_shell_faster_than_the_leader_waits_at_the_end_of_the_path_and_still_pays()
+    {
+        using var play = new HazardPlay(Shell(", \"speed\": 40"), 5);
+        var shell = play.Hazard<MermaidShell>();
+        // Scared while the leader still waits at the start, as a far-reaching swarm would scare it.
+        shell.GetComponent<Collider>()!.enabled = false;
+        shell.StartCoroutine(shell.scared());
+        play.Start();
+        play.Host.StepSeconds(5f);
+        Assert.True(shell.runaway);
+        Assert.Equal(HazardPlay.TrackLength, shell.pathDistance, 0.1f);
+        Assert.Equal(HazardPlay.TrackLength, shell.transform.position.Z, 0.1f);
+        Assert.True(play.Host.StepUntil(() => GameUI.levelCurrency > 0f, 40f), "the shell never paid");
+        Assert.Equal(6f * 1.1f, GameUI.levelCurrency, 0.001f);
+    }
 }
