@@ -10,9 +10,15 @@ public sealed class PlantTests
     [Fact]
     public void Each_touch_sinks_the_plant_a_further_fifth_at_half_a_second_per_unit()
     {
-        using var play = new HazardPlay(NoGates, 3, extraTrackItems: Plants(1));
+        // A raised track: the plant keeps the height it was placed at, not its template's.
+        using var play = new HazardPlay(NoGates, 3, track: """
+            { "name": "HazardStraight", "groups": [ { "name": "Raised", "paths": [ { "name": "Raised",
+              "anchors": [[0, 1.5, 0], [0, 1.5, 60], [0, 1.5, 120]], "lastPath": true } ] } ],
+              "items": [ { "template": "Hazards/Plant", "path": "Raised", "distance": 20 } ] }
+            """);
         var plant = play.Hazard<Plant>();
         var top = plant.transform.position.Y;
+        Assert.Equal(1.5f, top, 0.01f);
         Assert.Equal(top, plant.targetY);
         plant.EatPlant(plant.transform.position);
         plant.EatPlant(plant.transform.position);
