@@ -10,7 +10,7 @@ public static class AccessoryModels
     public static Template TopHat() => Model("TopHat", root =>
     {
         var black = ShopParts.Paint("Hat Black", new Color(0.1f, 0.1f, 0.14f));
-        var hat = Tilted(root, new Vector3(0f, 0.2f, 0.2f), -12f);
+        var hat = Tilted(root, new Vector3(0f, 0.17f, 0.2f), -12f);
         ShopParts.Part(hat, "brim", ShopParts.Cylinder, black, Vector3.Zero, new Vector3(0.36f, 0.025f, 0.36f));
         ShopParts.Part(hat, "crown", ShopParts.Cylinder, black, new Vector3(0f, 0.13f, 0f), new Vector3(0.22f, 0.24f, 0.22f));
         ShopParts.Part(hat, "band", ShopParts.Cylinder, ShopParts.Paint("Hat Band", new Color(0.85f, 0.12f, 0.2f)), new Vector3(0f, 0.04f, 0f), new Vector3(0.225f, 0.05f, 0.225f));
@@ -32,7 +32,7 @@ public static class AccessoryModels
     public static Template Crown() => Model("Crown", root =>
     {
         var gold = ShopParts.Paint("Crown Gold", Gold);
-        var crown = Tilted(root, new Vector3(0f, 0.2f, 0.16f), -8f);
+        var crown = Tilted(root, new Vector3(0f, 0.19f, 0.16f), -8f);
         ShopParts.Part(crown, "band", ShopParts.Cylinder, gold, Vector3.Zero, new Vector3(0.24f, 0.07f, 0.24f));
         for (var i = 0; i < 5; i++)
         {
@@ -44,7 +44,7 @@ public static class AccessoryModels
 
     public static Template PartyHat() => Model("PartyHat", root =>
     {
-        var hat = Tilted(root, new Vector3(0f, 0.22f, 0.2f), -18f);
+        var hat = Tilted(root, new Vector3(0f, 0.18f, 0.2f), -18f);
         ShopParts.Part(hat, "cone", ShopParts.Cone, ShopParts.Paint("Party Cone", new Color(0.35f, 0.8f, 1f)), new Vector3(0f, 0.1f, 0f), new Vector3(0.2f, 0.26f, 0.2f));
         ShopParts.Part(hat, "stripe", ShopParts.Cylinder, ShopParts.Paint("Party Stripe", new Color(1f, 0.9f, 0.2f)), new Vector3(0f, 0.03f, 0f), new Vector3(0.16f, 0.03f, 0.16f));
         ShopParts.Part(hat, "pompom", ShopParts.Sphere, ShopParts.Paint("Pompom", new Color(1f, 0.35f, 0.6f)), new Vector3(0f, 0.24f, 0f), new Vector3(0.07f));

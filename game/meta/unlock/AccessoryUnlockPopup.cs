@@ -22,7 +22,14 @@ public sealed class AccessoryUnlockPopup : Behaviour
 
     private bool _hiding;
 
-    static AccessoryUnlockPopup() => Statics.Register(() => collectedIndex = -1);
+    /// <summary>The popup on screen and not yet hiding, if any, so an answerer need not search the scene.</summary>
+    public static AccessoryUnlockPopup? onScreen { get; private set; }
+
+    static AccessoryUnlockPopup() => Statics.Register(() =>
+    {
+        collectedIndex = -1;
+        onScreen = null;
+    });
 
     public static AccessoryUnlockPopup? show(Action<bool>? _resultAction)
     {
@@ -45,6 +52,7 @@ public sealed class AccessoryUnlockPopup : Behaviour
 
     public void showClass(int _index, Action<bool>? _resultAction)
     {
+        onScreen = this;
         index = _index;
         Inventory.unlockAccessoryByIndex(_index, false);
         resultShowAction = _resultAction;
@@ -68,6 +76,7 @@ public sealed class AccessoryUnlockPopup : Behaviour
     {
         if (_hiding) return;
         _hiding = true;
+        if (onScreen == this) onScreen = null;
         UnlockPopups.Close(insideBgr, gameObject, () => resultShowAction?.Invoke(videoWatched));
     }
 }

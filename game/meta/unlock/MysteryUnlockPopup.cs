@@ -31,6 +31,11 @@ public sealed class MysteryUnlockPopup : Behaviour
 
     private bool _hiding;
 
+    /// <summary>The popup on screen and not yet hiding, if any, so an answerer need not search the scene.</summary>
+    public static MysteryUnlockPopup? onScreen { get; private set; }
+
+    static MysteryUnlockPopup() => Statics.Register(() => onScreen = null);
+
     /// <summary>The mystery item being unlocked: its position in the list, and its index.</summary>
     public static int currentIndex
     {
@@ -87,6 +92,7 @@ public sealed class MysteryUnlockPopup : Behaviour
 
     public void showClass(int _index, Action<bool>? _resultAction)
     {
+        onScreen = this;
         resultShowAction = _resultAction;
         index = _index;
         if (bgrImage != null) bgrImage.sprite = _index < bgrSprites.Count ? bgrSprites[_index] : null;
@@ -147,6 +153,7 @@ public sealed class MysteryUnlockPopup : Behaviour
     {
         if (_hiding) return;
         _hiding = true;
+        if (onScreen == this) onScreen = null;
         UnlockPopups.Close(insideBgr, gameObject, () => resultShowAction?.Invoke(videoWatched));
     }
 }

@@ -14,6 +14,10 @@ public sealed partial class Autopilot
         if (result is { IsDestroyPending: false, resultState: <= 0 } && result.isActiveAndEnabled) return Tap(result.nothanksRect);
         var revive = RevivePopup.instance;
         if (revive is { IsDestroyPending: false, resultState: <= 0 } && revive.isActiveAndEnabled) return Tap(revive.retryTextRect);
+        var offer = AccessoryUnlockPopup.onScreen;
+        if (offer is { IsDestroyPending: false }) return Tap(offer.continueButton?.GetComponent<Engine.UI.RectTransform>());
+        var bar = MysteryUnlockPopup.onScreen;
+        if (bar is { IsDestroyPending: false }) return Tap(bar.continueButton?.GetComponent<Engine.UI.RectTransform>());
         return false;
     }
 
