@@ -41,6 +41,8 @@ public static class Program
         try
         {
             if (options.Seed.HasValue) Random.InitState(options.Seed.Value);
+            // Headless, the wall clock follows engine time from here on, before the first scene reads it.
+            var headless = options.Headless ? new HeadlessHost() : null;
             PlayerPrefs.Open(DataFolder.PrefsPath);
             Content.Register();
             if (options.Level.HasValue) LevelManager.savedLevelNo = options.Level.Value;
@@ -49,7 +51,7 @@ public static class Program
             SceneManager.LoadScene(Content.FirstScene);
 
             // With --levels the run ends when the attempts have; --seconds then only caps it.
-            if (options.Headless) new HeadlessHost().Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
+            if (headless != null) headless.Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
             else new Host.WindowHost(WindowOptionsFrom(options)).Run();
             return WriteUiTree(options) ? 0 : 1;
         }

@@ -1,13 +1,27 @@
 namespace Engine;
 
-/// <summary>The engine's one random sequence; seed it for repeatable runs.</summary>
+/// <summary>
+/// The game's random sequence; seed it for repeatable runs. Simulated services draw from streams of their own
+/// (<see cref="Stream"/>), derived from the same seed, so their draws never shift the game's numbers.
+/// </summary>
 public static class Random
 {
-    private static System.Random _rng = new();
+    private static int _seed = System.Random.Shared.Next();
+    private static System.Random _rng = new(_seed);
 
-    static Random() => Statics.Register(() => _rng = new System.Random());
+    static Random() => Statics.Register(() => InitState(System.Random.Shared.Next()));
 
-    public static void InitState(int seed) => _rng = new System.Random(seed);
+    /// <summary>The seed of this run: the one given to <see cref="InitState"/>, or one drawn when the engine started.</summary>
+    public static int seed => _seed;
+
+    public static void InitState(int seed)
+    {
+        _seed = seed;
+        _rng = new System.Random(seed);
+    }
+
+    /// <summary>A sequence of its own for <paramref name="name"/>, the same for the same seed and name in every run.</summary>
+    public static RandomStream Stream(string name) => new(RandomStream.Mix(_seed, name));
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float value => (float)(_rng.Next(0, 16777217) / 16777216.0);

@@ -3,7 +3,7 @@ namespace Services.IronSource;
 
 /// <summary>
 /// The simulated mediation service. Loads answer after the settings' latency with their fill and failure
-/// draws from the engine's random; shows put an <see cref="AdPresentation"/> on screen that ends by its
+/// draws from a random stream of its own (so ads loading at other moments never change the game's numbers); shows put an <see cref="AdPresentation"/> on screen that ends by its
 /// countdown or its close control. Every callback comes on the main thread, never inside the caller's call.
 /// The app key is kept for the session only and never logged.
 /// </summary>
@@ -13,6 +13,7 @@ public static partial class IronSourceClient
     private static string _appKey = "";
     private static bool _initRequested;
     private static bool _interstitialLoadWanted;
+    private static RandomStream? _random;
 
     static IronSourceClient() => Statics.Register(Reset);
 
@@ -22,6 +23,7 @@ public static partial class IronSourceClient
         _appKey = "";
         _initRequested = false;
         _interstitialLoadWanted = false;
+        _random = null;
         IsInitialized = false;
         IsPaused = false;
         IntegrationValidated = false;
@@ -78,7 +80,9 @@ public static partial class IronSourceClient
 
     public static void onApplicationPause(bool paused) => IsPaused = paused;
 
-    private static bool Chance(float rate) => rate >= 1f || (rate > 0f && Random.value < rate);
+    private static RandomStream Draws => _random ??= Random.Stream("ironSource");
+
+    private static bool Chance(float rate) => rate >= 1f || (rate > 0f && Draws.value < rate);
 
     /// <summary>Raises on a later pass of the engine's timers, never inside the caller's call.</summary>
     private static void Later(Action action) => EngineTimers.After(0f, action);
@@ -86,7 +90,7 @@ public static partial class IronSourceClient
     private static void RaiseImpression(string adUnit, string placement, double revenue)
     {
         LifetimeRevenue += revenue;
-        var auction = Random.Range(0, int.MaxValue).ToString("x8");
+        var auction = Draws.Range(0, int.MaxValue).ToString("x8");
         IronSourceEvents.ImpressionDataReady(new IronSourceImpressionData(
             adUnit, auction, Settings.Country, "0", "Simulated network", placement, revenue, LifetimeRevenue));
     }
