@@ -95,6 +95,13 @@ public sealed partial class LevelManager : Behaviour
             Debug.LogWarning($"The saved level number {levelNo} is negative; level 0 is played.");
             currentLevelNo = levelNo = 0;
         }
+        if (levels.Count == 0)
+        {
+            // Only a broken build can get here (the built-in document is checked by a test); never wait forever.
+            Debug.LogError("The level document has no levels; there is nothing to build.");
+            m_isInitialized = true;
+            return;
+        }
         var restart = LevelJson.Int(LevelGenerator.json, "RestartLevelIndex", 0);
         var index = chooseLevelIndex(levelNo, levels.Count, restart);
         Debug.Log("_levelNo: " + index + " total: " + levels.Count);
@@ -176,9 +183,13 @@ public sealed partial class LevelManager : Behaviour
     {
         yield return WaitForEndOfFrame.Instance;
         var sceneName = LevelJson.String(currentJsonLevel, "Scene") ?? "";
-        var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
-        while (!load.isDone) yield return null;
-        build();
+        AsyncOperation? load = null;
+        try { load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive); }
+        catch (ArgumentException ex) { Debug.LogError("The level's track cannot be loaded: " + ex.Message); }
+        while (load != null && !load.isDone) yield return null;
+        // Whatever goes wrong, the cover lifts: a level that could not be built completely is still shown.
+        try { build(); }
+        catch (Exception ex) { Debug.LogError("The level could not be built completely: " + ex); }
         m_isInitialized = true;
     }
 }

@@ -34,7 +34,12 @@ public static class TrackLibrary
     public static void Register(TrackFile track)
     {
         foreach (var note in track.Notes) Debug.LogWarning(note);
-        SceneManager.Register(track.Name, () => TrackBuilder.Build(track));
+        SceneManager.Register(track.Name, () =>
+        {
+            // What was built stays and the level goes on: a broken track is a clear line, not a stopped game.
+            try { TrackBuilder.Build(track); }
+            catch (Exception ex) { Debug.LogError($"Track {track.Name} could not be built completely: {ex}"); }
+        });
         TrackScenes.Register(track.Name);
     }
 }
