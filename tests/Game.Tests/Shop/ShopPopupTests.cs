@@ -191,4 +191,25 @@ public class ShopPopupTests
         Assert.True(popup.IsDestroyed);
         Assert.NotSame(popup, ShopPopup.show(0, null));
     }
+
+    [Fact]
+    public void AVideoBuysOneItemDirectlyAndTheCurrencyOfferPaysItsAmount()
+    {
+        using var shop = new ShopWorld(hub: true, prefs: () => CurrentGame.currency = 20);
+        var item = Inventory.skins[3];
+        shop.Open(0);
+        shop.Cell(item.uniqueId).watchVideo();
+        Assert.True(shop.Host.StepUntil(() => item.isOwned, 10f), "the video never paid out");
+        Assert.Equal(item, Inventory.selectedSkin);
+        Assert.Equal([item.uniqueId], LogOrder.Parameters("ShopBuyWithAd", "uniqueId"));
+        Assert.Equal(20, CurrentGame.currency);
+
+        // Its button waits for the next video to load, as the player's would.
+        Assert.True(shop.Host.StepUntil(() => Tolv.Core.TolvCore.AdManager.IsRewardedAvailable(), 20f));
+        shop.Shop.watchAdsPearl = 75;
+        shop.Shop.onWatchAdEarnPearlClick();
+        Assert.True(shop.Host.StepUntil(() => CurrentGame.currency == 95, 10f), "the currency offer never paid out");
+        Assert.Equal(["75"], LogOrder.Parameters("ShopWatchAdPearls", "count"));
+        Assert.Equal("95", shop.Shop.pearlsText!.text);
+    }
 }
