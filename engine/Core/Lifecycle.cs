@@ -272,7 +272,7 @@ internal static class Lifecycle
     }
 
     private static void Report(Behaviour b, string what, Exception ex)
-        => Debug.LogError($"{ex.GetType().Name} in {b.GetType().Name}.{what} on '{b.gameObject.name}': {ex.Message}\n{ex.StackTrace}");
+        => Debug.LogException(ex, $"{b.GetType().Name}.{what} on '{b.gameObject.name}'");
 
     /// <summary>Every woken, active and enabled behaviour in the loaded scenes, for broadcasts.</summary>
     public static List<Behaviour> LiveBehaviours()

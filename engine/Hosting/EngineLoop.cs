@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// One engine per process. <see cref="Step"/> runs one frame:
-/// 1 input; 2 timers, main-thread posts, held scene loads; 3 Awake/Start of new objects;
+/// 1 input (the host's pass, then routing to the interface or the play input); 2 timers, main-thread posts, held scene loads; 3 Awake/Start of new objects;
 /// 4 Update, coroutines, tweens; 5 LateUpdate, physics (skipped while the scaled step is 0), virtual cameras;
 /// 6 render, end-of-frame routines, deferred destruction.
 /// </summary>
@@ -32,6 +32,8 @@ public static class EngineLoop
     {
         Time.Advance(unscaledDelta);
         InputStage?.Invoke();
+        // The engine routes what the host fed: the host only reports the pointer and keys.
+        UI.EventSystem.Process();
 
         EngineTimers.Run();
         MainThread.Context.Drain();

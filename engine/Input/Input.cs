@@ -80,6 +80,9 @@ public static class Input
         _pointerHeld = held;
     }
 
-    /// <summary>Host: routes this frame's pointer to the interface or the play input.</summary>
+    /// <summary>
+    /// Routes this frame's pointer now instead of at the engine's input stage, which routes it anyway right after
+    /// the host's pass; a frame is routed once. Hosts need not call it.
+    /// </summary>
     public static void Dispatch() => UI.EventSystem.Process();
 }

@@ -66,7 +66,7 @@ internal static class TriggerDispatch
             catch (Exception ex)
             {
                 var what = kind == Enter ? "OnTriggerEnter" : kind == Stay ? "OnTriggerStay" : "OnTriggerExit";
-                Debug.LogError($"{ex.GetType().Name} in {b.GetType().Name}.{what} on '{go.name}': {ex.Message}\n{ex.StackTrace}");
+                Debug.LogException(ex, $"{b.GetType().Name}.{what} on '{go.name}'");
             }
         }
     }

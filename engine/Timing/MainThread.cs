@@ -32,7 +32,7 @@ public sealed class MainThreadContext : SynchronizationContext
         for (var i = 0; i < count && _queue.TryDequeue(out var item); i++)
         {
             try { item.callback(item.state); }
-            catch (Exception ex) { Debug.LogError($"{ex.GetType().Name} in a main-thread continuation: {ex.Message}\n{ex.StackTrace}"); }
+            catch (Exception ex) { Debug.LogException(ex, "a main-thread continuation"); }
         }
     }
 }

@@ -87,7 +87,7 @@ internal static class TweenRunner
             catch (Exception ex)
             {
                 p.EndSilently();
-                Debug.LogError($"Tween stopped after {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+                Debug.LogException(ex, "a tween, which stopped");
             }
         }
         if (NeedsCompact) Compact();

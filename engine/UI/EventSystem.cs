@@ -12,8 +12,13 @@ public static class EventSystem
     private static GameObject? _down, _drag, _click;
     private static bool _uiPress;
     private static Vector2 _last;
+    private static int _routedFrame = -1;
 
-    static EventSystem() => Statics.Register(Cancel);
+    static EventSystem()
+    {
+        Statics.Register(Cancel);
+        Statics.Register(() => _routedFrame = -1);
+    }
 
     /// <summary>True while the pointer is held on an element, or when it is over one now.</summary>
     public static bool IsPointerOverUI() => _uiPress || Raycaster.Topmost(Input.pointerCanvasPosition) != null;
@@ -21,9 +26,14 @@ public static class EventSystem
     /// <summary>The topmost raycast target at a canvas point.</summary>
     public static Graphic? RaycastTopmost(Vector2 canvasPoint) => Raycaster.Topmost(canvasPoint);
 
-    /// <summary>Called by the input stage after the host fed this frame's pointer state.</summary>
+    /// <summary>
+    /// The engine's input stage, after the host fed this frame's pointer state. Routes once per frame, so a
+    /// caller that routed early (<see cref="Input.Dispatch"/>) is not routed twice.
+    /// </summary>
     public static void Process()
     {
+        if (_routedFrame == Time.frameCount) return;
+        _routedFrame = Time.frameCount;
         PlayInput.BeginFrame();
         if (Input.Blocked)
         {

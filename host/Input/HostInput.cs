@@ -61,6 +61,5 @@ internal sealed class HostInput
             held = false;
         }
         Engine.Input.SetPointer(new Vector2(mouse.X, Screen.height - mouse.Y), held);
-        Engine.Input.Dispatch();
     }
 }

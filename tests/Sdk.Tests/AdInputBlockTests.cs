@@ -72,4 +72,19 @@ public class AdInputBlockTests
         Assert.False(Input.Blocked);
         Assert.Null(IronSourceClient.Current);
     }
+
+    // Blocking is the showing layer's decision: the simulated network only puts its ad on screen.
+    [Fact]
+    public void TheAdNetworkAloneNeverTouchesInput()
+    {
+        using var host = new EngineTestHost();
+        Services.Settings.ServicesSettings.Current = new Services.Settings.ServicesSettings();
+        IronSourceClient.Init("");
+        IronSourceClient.loadInterstitial();
+        Assert.True(host.StepUntil(IronSourceClient.isInterstitialReady, 5f));
+        IronSourceClient.showInterstitial("Direct");
+        host.Step();
+        Assert.NotNull(IronSourceClient.Current);
+        Assert.False(Input.Blocked);
+    }
 }

@@ -27,7 +27,6 @@ internal sealed class UiFixture : IDisposable
         {
             Input.BeginFrame();
             Input.SetPointer(Canvas.CanvasToScreen(canvasPoint), held);
-            Input.Dispatch();
         };
         Host.Step();
     }
