@@ -21,6 +21,8 @@ public sealed partial class Autopilot
         return false;
     }
 
+    private static Engine.UI.RectTransform? RectOf(GameObject? go) => go?.GetComponent<Engine.UI.RectTransform>();
+
     // The consent popup only comes up before the game scene, when the scene is small enough to search.
     private bool AnswerConsent()
     {
