@@ -23,6 +23,7 @@ public class FlowGameSceneTests
         Assert.NotNull(GameObject.Find(LevelManager.RoadHolderName)!.GetComponent<MeshCollider>());
         Assert.Null(GameObject.Find(LevelManager.RoadHolderName)!.GetComponentInParent<PathInfoMeshCreator>());
         Assert.Empty(Object.FindObjectsOfType<PathInfoMeshCreator>(true));
+        Assert.Single(world.Host.Log.Lines, l => l == "RuntimeMethodLoad: After first Scene loaded");
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public static class LevelContent
 
     public static void Register()
     {
+        SceneManager.sceneLoaded += FirstSceneLoaded;
         SeaFloorDecor.Register();
         TrackLibrary.Register();
         Resources.Register(LevelGenerator.BuiltInPath, BuiltInDocument());
@@ -17,6 +18,12 @@ public static class LevelContent
         Resources.Register(EndBlockTemplate.TemplateName, EndBlockTemplate.Template);
         Resources.Register(SeaFloorModel.TemplateName, SeaFloorModel.Template);
         Resources.Register(SceneTransition.TemplateName, TransitionTemplate);
+    }
+
+    private static void FirstSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        SceneManager.sceneLoaded -= FirstSceneLoaded;
+        LevelGenerator.RuntimeMethodLoad();
     }
 
     /// <summary>The text of the built-in level document shipped with the game.</summary>
