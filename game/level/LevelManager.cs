@@ -21,7 +21,11 @@ public sealed partial class LevelManager : Behaviour
     public EndBlock? endBlock;
     private bool m_isInitialized;
 
-    static LevelManager() => Statics.Register(() => mInstance = null);
+    static LevelManager() => Statics.Register(() =>
+    {
+        mInstance = null;
+        WarnedMissingTemplates.Clear();
+    });
 
     /// <summary>The current level manager; makes one when there is none (or the last went with its scene).</summary>
     public static LevelManager instance
