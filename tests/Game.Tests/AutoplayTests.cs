@@ -74,6 +74,33 @@ public class AutoplayTests
         Assert.Equal(0, PlayerPrefs.GetInt("currentLevelNo", 0));
     }
 
+    [Fact]
+    public void AfterAWonThirdLevelTheUnlockOfferIsClosedAndPlayGoesOn()
+    {
+        var level = """{ "Scene": "ReefRun", "FogColor": { "r": 38, "g": 128, "b": 178, "a": 255 }, "Segments": [ { "center": { "type": "+", "number": 3 } } ] }""";
+        var document = $$"""{ "RestartLevelIndex": 0, "Levels": [ {{level}}, {{level}}, {{level}} ] }""";
+        var host = new EngineTestHost();
+        using var _ = host;
+        PlayerPrefs.SetInt("currentLevelNo", 2);
+        var settings = new ServicesSettings();
+        settings.Consent.ShowPrePermissionPopup = false;
+        settings.RemoteConfig.Values["AllLevels"] = JsonSerializer.SerializeToElement(document);
+        ServicesSettings.Current = settings;
+        ShoalGatesContent.Register();
+        Autopilot.Install(AutopilotStrategy.straight, 1);
+        SceneManager.LoadScene(ShoalGatesContent.FirstScene);
+        var offered = false;
+        Assert.True(host.StepUntil(() =>
+        {
+            offered |= MysteryUnlockPopup.onScreen != null || AccessoryUnlockPopup.onScreen != null;
+            return Application.QuitRequested;
+        }, 240f));
+        Assert.True(offered);
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("[AUTOPLAY] level=2 entry=2 track=ReefRun result=completed followers=4 "));
+        Assert.Equal(3, PlayerPrefs.GetInt("currentLevelNo", 0));
+        Assert.Empty(Inventory.unlockedMysteries);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 0f)]
     [InlineData(1.5f, 0f, 1f, 0.5f)]
