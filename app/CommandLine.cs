@@ -18,6 +18,12 @@ public sealed record CommandLine
     public int? Levels { get; init; }
     public string? UiTree { get; init; }
     public string? Open { get; init; }
+    public bool CheckLevels { get; init; }
+    public string? CheckLevelsFile { get; init; }
+    public bool ListTracks { get; init; }
+    public bool Simulate { get; init; }
+    public string? SimulateFile { get; init; }
+    public string? Csv { get; init; }
 
     public const string Usage = """
         usage: ShoalGates [options]
@@ -35,6 +41,10 @@ public sealed record CommandLine
           --ui-tree FILE      write the interface's elements as JSON at exit
           --open SCREEN       open a meta screen at the start panel: shop, shop-mystery, shop-accessories,
                               unlock-mystery or unlock-accessory
+          --check-levels [FILE]  check the built-in level document (or FILE) against the tracks; exit 1 on problems
+          --list-tracks       list the tracks: paths, length, start and end blocks
+          --simulate [FILE]   play every level headless with each autopilot strategy and print a table per level
+          --csv OUT           with --simulate, also write the results as CSV to OUT
           --help              show this text
         """;
 
@@ -68,6 +78,10 @@ public sealed record CommandLine
                     "--levels" => result with { Levels = Size(flag, Value()) },
                     "--ui-tree" => result with { UiTree = NonEmpty(flag, Value()) },
                     "--open" => result with { Open = OneOf(flag, Value(), OpenOnStart.Screens) },
+                    "--check-levels" => result with { CheckLevels = true, CheckLevelsFile = OptionalValue(args, ref i) },
+                    "--list-tracks" => result with { ListTracks = true },
+                    "--simulate" => result with { Simulate = true, SimulateFile = OptionalValue(args, ref i) },
+                    "--csv" => result with { Csv = NonEmpty(flag, Value()) },
                     "--help" or "-h" => throw new HelpRequested(),
                     _ => throw new FormatException($"unknown option '{flag}'"),
                 };
@@ -83,8 +97,17 @@ public sealed record CommandLine
             error = "--levels needs --autoplay";
             return null;
         }
+        if (result.Csv != null && !result.Simulate)
+        {
+            error = "--csv needs --simulate";
+            return null;
+        }
         return result;
     }
+
+    // A value that may be left out: the next argument unless it is another option.
+    private static string? OptionalValue(IReadOnlyList<string> args, ref int i)
+        => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
 
     /// <summary>The strategies <c>--autoplay</c> takes.</summary>
     public static readonly string[] AutoplayModes = ["best", "worst", "straight"];

@@ -18,6 +18,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (LevelTools.Run(options, Console.Out, Console.Error) is { } toolCode) return toolCode;
         return Run(options);
     }
 

@@ -87,6 +87,9 @@ public static class LevelDocument
         return null;
     }
 
+    /// <summary>The first problem of one level entry, named from <paramref name="at"/> (the level checker reports every entry).</summary>
+    public static string? CheckEntry(JsonNode? node, string at) => CheckLevel(node, at);
+
     private static string? CheckLevel(JsonNode? node, string at)
     {
         if (node is not JsonObject level) return at + " is not an object";

@@ -1,0 +1,89 @@
+namespace App;
+
+/// <summary>The designer's tools on the command line: the level checker, the track list and the balance simulator.</summary>
+public static class LevelTools
+{
+    /// <summary>Runs the tool the options ask for and returns its exit code, or null when they ask for none.</summary>
+    public static int? Run(CommandLine options, TextWriter output, TextWriter error)
+    {
+        if (options.ListTracks) return ListTracks(output);
+        if (options.CheckLevels) return CheckLevels(options.CheckLevelsFile, output, error);
+        if (options.Simulate) return Simulate(options.SimulateFile, options.Csv, output, error);
+        return null;
+    }
+
+    private static void RegisterContent()
+    {
+        EngineLoop.Reset();
+        ShoalGatesContent.Register();
+    }
+
+    private static int ListTracks(TextWriter output)
+    {
+        RegisterContent();
+        foreach (var track in TrackFacts.Shipped()) output.WriteLine(track.Line());
+        return 0;
+    }
+
+    private static int CheckLevels(string? file, TextWriter output, TextWriter error)
+    {
+        if (!TryRead(file, error, out var text)) return 2;
+        RegisterContent();
+        var problems = LevelChecker.Check(text, LevelChecker.ShippedTracks());
+        foreach (var problem in problems) output.WriteLine(problem.ToString());
+        error.WriteLine(problems.Count == 0
+            ? $"{Name(file)}: no problems"
+            : $"{Name(file)}: {problems.Count} problem{(problems.Count == 1 ? "" : "s")}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    private static int Simulate(string? file, string? csv, TextWriter output, TextWriter error)
+    {
+        string? document = null;
+        if (file != null)
+        {
+            if (!TryRead(file, error, out var text)) return 2;
+            document = text;
+        }
+        RegisterContent();
+        var count = LevelSimulator.LevelCount(document, out var problem);
+        if (count == 0)
+        {
+            error.WriteLine($"error: {Name(file)} is not a level document the game would use: {problem}");
+            return 1;
+        }
+        var results = new List<SimulationResult>();
+        for (var level = 0; level < count; level++)
+        {
+            var row = new List<SimulationResult>();
+            foreach (var strategy in LevelSimulator.Strategies) row.Add(LevelSimulator.Play(level, strategy, document));
+            results.AddRange(row);
+            SimulationTable.WritePlain(output, level, row);
+        }
+        output.WriteLine(SimulationTable.Summary(results));
+        if (csv != null && !SimulationTable.WriteCsv(csv, results, error)) return 2;
+        return 0;
+    }
+
+    private static bool TryRead(string? file, TextWriter error, out string text)
+    {
+        text = "";
+        if (file == null)
+        {
+            text = LevelContent.BuiltInDocument();
+            return true;
+        }
+        try
+        {
+            text = File.ReadAllText(file);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"error: cannot read {file}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private static string Name(string? file) => file ?? "the built-in level document";
+}

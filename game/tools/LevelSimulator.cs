@@ -1,0 +1,71 @@
+/// <summary>
+/// The balance simulator: plays one level attempt headless with an autopilot strategy, on a fresh engine, a fresh
+/// data folder and a fixed seed, exactly as <c>--headless --autoplay S --levels 1 --level N</c> would, and reads
+/// the attempt's "[AUTOPLAY]" line.
+/// </summary>
+public static class LevelSimulator
+{
+    public static readonly AutopilotStrategy[] Strategies = [AutopilotStrategy.best, AutopilotStrategy.worst, AutopilotStrategy.straight];
+
+    /// <summary>Game seconds after which an attempt that has not ended counts as unfinished.</summary>
+    public const float LimitSeconds = 600f;
+
+    public const int Seed = 1;
+
+    /// <summary>
+    /// Plays level number <paramref name="level"/> (the entry the document's looping picks) once. With
+    /// <paramref name="document"/> that text replaces the built-in level document. <paramref name="log"/> receives
+    /// every line the attempt logged (for a soak that counts exceptions).
+    /// </summary>
+    public static SimulationResult Play(int level, AutopilotStrategy strategy, string? document = null, ILogSink? log = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shoal-gates-sim-" + Guid.NewGuid().ToString("N"));
+        var lines = new AutoplayLines();
+        EngineLoop.Reset();
+        Debug.AddSink(lines);
+        if (log != null) Debug.AddSink(log);
+        try
+        {
+            Random.InitState(Seed);
+            var host = new HeadlessHost();
+            DataFolder.Use(folder);
+            PlayerPrefs.Open(DataFolder.PrefsPath);
+            ShoalGatesContent.Register();
+            if (document != null) Resources.Register(LevelGenerator.BuiltInPath, document);
+            LevelManager.savedLevelNo = level;
+            Autopilot.Install(strategy, 1);
+            SceneManager.LoadScene(ShoalGatesContent.FirstScene);
+            host.Run(LimitSeconds);
+            return lines.Line is { } line && SimulationResult.FromLine(line, strategy) is { } result
+                ? result
+                : new SimulationResult(level, -1, "", strategy, SimulationResult.Unfinished, 0, 0, 0, LimitSeconds);
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            Debug.RemoveSink(lines);
+            if (log != null) Debug.RemoveSink(log);
+            EngineLoop.Reset();
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>The number of levels of a document (the built-in one when null) once it passed the game's validation.</summary>
+    public static int LevelCount(string? document, out string? problem)
+    {
+        problem = null;
+        var text = document ?? LevelContent.BuiltInDocument();
+        if (!LevelDocument.TryParse(text, out var parsed, out problem, out _)) return 0;
+        return parsed!["Levels"]!.AsArray().Count;
+    }
+
+    private sealed class AutoplayLines : ILogSink
+    {
+        public string? Line { get; private set; }
+
+        public void Write(LogLevel level, string message)
+        {
+            if (Line == null && message.StartsWith("[AUTOPLAY] level=", StringComparison.Ordinal)) Line = message;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+namespace Game.Tests;
+
+/// <summary>The level checker: the game's own validation, then each level against its track.</summary>
+public class LevelCheckerTests
+{
+    // A straight path of 200; a fork whose approach is 100 long (rows past 50 % of its 200 pile up at the door);
+    // a track naming an end block nobody registered; a fork whose second branch has no lastPath flag.
+    private static Func<string, TrackFacts?> RegisterTracks()
+    {
+        var tracks = new[]
+        {
+            """{ "name": "CheckLine", "groups": [ { "paths": [ { "name": "L", "anchors": [[0, 0, 0], [0, 0, 200]], "lastPath": true } ] } ] }""",
+            """
+            { "name": "CheckFork", "groups": [ { "paths": [ { "name": "A", "anchors": [[0, 0, 0], [0, 0, 100]] } ] },
+              { "paths": [ { "name": "B1", "anchors": [[0, 0, 100], [0, 0, 150]], "lastPath": true },
+                           { "name": "B2", "after": "A", "anchors": [[0, 0, 100], [0, 0, 150]], "lastPath": true } ] } ] }
+            """,
+            """{ "name": "CheckNoBlock", "endBlock": "NoSuchBlock", "groups": [ { "paths": [ { "name": "N", "anchors": [[0, 0, 0], [0, 0, 200]], "lastPath": true } ] } ] }""",
+            """
+            { "name": "CheckOpenEnd", "groups": [ { "paths": [ { "name": "A", "anchors": [[0, 0, 0], [0, 0, 100]] } ] },
+              { "paths": [ { "name": "B1", "anchors": [[0, 0, 100], [0, 0, 150]], "lastPath": true },
+                           { "name": "B2", "after": "A", "anchors": [[0, 0, 100], [0, 0, 150]] } ] } ] }
+            """,
+        };
+        var byName = new Dictionary<string, TrackFacts>();
+        foreach (var text in tracks)
+        {
+            var track = TrackFile.Parse(text);
+            TrackLibrary.Register(track);
+            byName[track.Name] = new TrackFacts(track);
+        }
+        return name => byName.GetValueOrDefault(name);
+    }
+
+    private const string Gate = """{ "type": "+", "number": 5 }""";
+
+    private static string Level(string segments, string scene = "CheckLine")
+        => $$"""{ "Scene": "{{scene}}", {{TestDocuments.Fog}}, "Segments": {{segments}} }""";
+
+    private static string Doc(params string[] levels) => $$"""{ "RestartLevelIndex": 0, "Levels": [ {{string.Join(", ", levels)}} ] }""";
+
+    // Two clean levels around the faulty one, so each case also shows the fault is named in the right entry.
+    private static string Clean => Level($$"""[ { "left": {{Gate}}, "right": { "type": "x", "number": 2 }, "enemy": [ { "type": "seaMine", "side": 20 } ] } ]""");
+
+    private static string Around(string level) => Doc(Clean, level, Clean);
+
+    public static TheoryData<string, string, string> BrokenDocuments => new()
+    {
+        { "not JSON", "{ \"Levels\": [", "document" },
+        { "no levels", """{ "RestartLevelIndex": 0 }""", "Levels" },
+        { "unknown track", Around(Level("[]", "NoSuchTrack")), "Levels[1].Scene" },
+        { "gate without number", Around(Level($$"""[ { "left": {{Gate}} }, { "left": { "type": "+" } } ]""")), "Levels[1].Segments[1].left.number" },
+        { "gang too big", Around(Level("""[ { "enemy": [ { "type": "fishGang", "count": 5000 } ] } ]""")), "Levels[1].Segments[0].enemy[0].count" },
+        { "restart past the end", Doc(Clean, Clean).Replace("\"RestartLevelIndex\": 0", "\"RestartLevelIndex\": 2"), "RestartLevelIndex" },
+        { "sliding range", Around(Level($$"""[ { "left": {{Gate}} }, { "left": { "type": "x", "number": 2, "speed": 40, "min": -10, "max": 90 } } ]""")), "Levels[1].Segments[1].left.min" },
+        { "gate start", Around(Level("""[ { "center": { "type": "x", "number": 2, "start": 101 } } ]""")), "Levels[1].Segments[0].center.start" },
+        { "rows too close", Around(Level($$"""[ { "position": 30, "left": {{Gate}} }, { "position": 30.5, "left": {{Gate}} } ]""")), "Levels[1].Segments[1]" },
+        { "row past the first path", Around(Level($$"""[ { "position": 20, "left": {{Gate}} }, { "position": 60, "left": {{Gate}} } ]""", "CheckFork")), "Levels[1].Segments[1].position" },
+        { "hazard past the first path", Around(Level($$"""[ { "position": 40, "left": {{Gate}}, "enemy": [ { "type": "hook", "front": 50 } ] } ]""", "CheckFork")), "Levels[1].Segments[0].enemy[0].front" },
+        { "hazard spread past the first path", Around(Level($$"""[ { "position": 40, "left": {{Gate}}, "enemy": [ { "type": "hook" } ] } ]""", "CheckFork")), "Levels[1].Segments[0].enemy[0]" },
+        { "hazard off the road", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "seaMine", "side": 120 } ] } ]""")), "Levels[1].Segments[0].enemy[0].side" },
+        { "crab walks off the road", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "crab", "speed": 20, "max": 130 } ] } ]""")), "Levels[1].Segments[0].enemy[0].max" },
+        { "unknown hazard", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "seamine" } ] } ]""")), "Levels[1].Segments[0].enemy[0].type" },
+        { "end block that is not there", Around(Level($$"""[ { "left": {{Gate}} } ]""", "CheckNoBlock")), "Levels[1].Scene" },
+        { "route end without lastPath", Around(Level($$"""[ { "left": {{Gate}} } ]""", "CheckOpenEnd")), "Levels[1].Scene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenDocuments))]
+    public void ADocumentWithOneFaultGetsOneProblemAtItsPlace(string fault, string document, string place)
+    {
+        using var host = new EngineTestHost();
+        var tracks = RegisterTracks();
+        var problems = LevelChecker.Check(document, tracks);
+        var problem = Assert.Single(problems);
+        Assert.True(problem.Place == place, $"{fault}: {problem}");
+        Assert.False(string.IsNullOrWhiteSpace(problem.Text));
+    }
+
+    [Fact]
+    public void TheCleanFixtureHasNoProblemAndPositionsRightAtTheEndOfTheFirstPathPass()
+    {
+        using var host = new EngineTestHost();
+        var tracks = RegisterTracks();
+        // 50 % of the fork's 200 is exactly the approach's end: allowed; two rows exactly 2 apart: allowed.
+        var edge = Level($$"""[ { "position": 10, "left": {{Gate}} }, { "position": 11, "left": {{Gate}} }, { "position": 50, "left": {{Gate}}, "enemy": [ { "type": "crab", "front": 0, "min": 0, "max": 100, "speed": 10 } ] } ]""", "CheckFork");
+        Assert.Empty(LevelChecker.Check(Doc(Clean, edge), tracks));
+    }
+
+    [Fact]
+    public void EveryFaultOfADocumentIsListedNotOnlyTheFirst()
+    {
+        using var host = new EngineTestHost();
+        var tracks = RegisterTracks();
+        var document = Doc(Level("""[ { "left": { "type": "+" } } ]"""), Clean, Level("""[ { "center": { "type": "x", "number": 2, "min": -1, "max": 101 } } ]"""));
+        var places = LevelChecker.Check(document, tracks).Select(p => p.Place).ToArray();
+        Assert.Equal(["Levels[0].Segments[0].left.number", "Levels[2].Segments[0].center.min", "Levels[2].Segments[0].center.max"], places);
+    }
+
+    [Fact]
+    public void TheBuiltInDocumentPasses()
+    {
+        using var host = new EngineTestHost();
+        ShoalGatesContent.Register();
+        var problems = LevelChecker.Check(LevelContent.BuiltInDocument(), LevelChecker.ShippedTracks());
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}
