@@ -11,17 +11,16 @@ public static class MysteryBarPictures
 
     private static readonly Color Ink = new(0.03f, 0.11f, 0.2f);
 
-    public static Sprite Behind(string name, ShopPictures.Painter paint)
+    public static Sprite Behind(string name, ShopPictures.Painter paint) => PaintedPictures.Get("Mystery Behind " + name, Width, Height, p =>
     {
-        var p = Card(new Color(0.1f, 0.16f, 0.26f), new Color(0.06f, 0.1f, 0.18f));
+        Card(p, new Color(0.1f, 0.16f, 0.26f), new Color(0.06f, 0.1f, 0.18f));
         paint(p, Width * 0.5f, Height * 0.5f, 1.45f, _ => new Color(0.3f, 0.38f, 0.5f));
         p.Outlined(QuestionMark, new Color(0.6f, 0.7f, 0.85f), Ink, 5f);
-        return p.ToSprite("Mystery Behind " + name);
-    }
+    });
 
-    public static Sprite Front(string name, ShopPictures.Painter paint)
+    public static Sprite Front(string name, ShopPictures.Painter paint) => PaintedPictures.Get("Mystery Front " + name, Width, Height, p =>
     {
-        var p = Card(new Color(1f, 0.86f, 0.45f), new Color(1f, 0.55f, 0.4f));
+        Card(p, new Color(1f, 0.86f, 0.45f), new Color(1f, 0.55f, 0.4f));
         // Rays behind the item.
         p.Fill((x, y) =>
         {
@@ -29,16 +28,11 @@ public static class MysteryBarPictures
             return MathF.Sin(a * 12f) * 20f - 4f;
         }, new Color(1f, 1f, 1f, 0.18f));
         paint(p, Width * 0.5f, Height * 0.5f, 1.45f, ShopPictures.Natural);
-        return p.ToSprite("Mystery Front " + name);
-    }
+    });
 
-    private static IconPainter Card(Color top, Color bottom)
-    {
-        var p = new IconPainter(Width, Height);
-        p.Fill((x, y) => Sdf.Box(x, y, Width * 0.5f, Height * 0.5f, Width * 0.5f - 2f, Height * 0.5f - 2f, 36f),
+    private static void Card(IconPainter p, Color top, Color bottom)
+        => p.Fill((x, y) => Sdf.Box(x, y, Width * 0.5f, Height * 0.5f, Width * 0.5f - 2f, Height * 0.5f - 2f, 36f),
             (_, y) => Color.Lerp(top, bottom, y / Height));
-        return p;
-    }
 
     private static float QuestionMark(float x, float y)
     {

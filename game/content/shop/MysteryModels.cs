@@ -18,7 +18,7 @@ public static class MysteryModels
         ShopParts.Part(root, "cream", ShopParts.Cylinder, cream, new Vector3(0f, -0.04f, 0f), new Vector3(0.62f, 0.05f, 0.62f));
         ShopParts.Part(root, "top", ShopParts.Cylinder, pink, new Vector3(0f, 0.08f, 0f), new Vector3(0.42f, 0.2f, 0.42f));
         ShopParts.Part(root, "candle", ShopParts.Cylinder, ShopParts.Paint("Candle", new Color(0.4f, 0.75f, 1f)), new Vector3(0f, 0.28f, 0f), new Vector3(0.05f, 0.2f, 0.05f));
-        ShopParts.Part(root, "flame", ShopParts.Sphere, new Material("Flame") { color = new Color(1f, 0.8f, 0.2f), unlit = true }, new Vector3(0f, 0.42f, 0f), new Vector3(0.06f, 0.1f, 0.06f));
+        ShopParts.Part(root, "flame", ShopParts.Sphere, ShopParts.Paint("Flame", new Color(1f, 0.8f, 0.2f), true), new Vector3(0f, 0.42f, 0f), new Vector3(0.06f, 0.1f, 0.06f));
     });
 
     public static Template Gift() => Model("Gift", root =>

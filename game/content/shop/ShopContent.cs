@@ -7,5 +7,7 @@ public static class ShopContent
         Resources.Register(MysteryUnlockPopup.TemplateName, UnlockPopupTemplates.Mystery);
         Resources.Register(AccessoryUnlockPopup.TemplateName, UnlockPopupTemplates.Accessory);
         Resources.Register(AccessoryGiftTemplate.ResourcePath, AccessoryGiftTemplate.Template);
+        // The bar's pictures are painted in the background from now on, ready before a level can end.
+        UnlockPopupTemplates.BarPictures();
     }
 }

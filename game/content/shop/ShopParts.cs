@@ -2,10 +2,19 @@
 public static class ShopParts
 {
     private static readonly Dictionary<string, Mesh> MeshCache = new();
+    private static readonly Dictionary<string, Material> Paints = new();
 
     public static GameObject Root(string name) => new(name);
 
-    public static Material Paint(string name, Color color) => new(name) { color = color };
+    /// <summary>
+    /// One shared material per name, so every copy of a model draws in the same batches and a renderer's batch
+    /// list does not grow each time the showcase or a level makes a model again.
+    /// </summary>
+    public static Material Paint(string name, Color color, bool unlit = false)
+    {
+        if (!Paints.TryGetValue(name, out var material)) Paints[name] = material = new Material(name) { color = color, unlit = unlit };
+        return material;
+    }
 
     public static Transform Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position,
         Vector3 scale, Vector3 euler = default)

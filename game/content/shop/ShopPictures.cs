@@ -17,11 +17,8 @@ public static class ShopPictures
     public static Color Natural(Color c) => c;
 
     public static Sprite Thumbnail(string name, Painter paint)
-    {
-        var p = new IconPainter(ThumbnailSize);
-        paint(p, ThumbnailSize * 0.5f, ThumbnailSize * 0.5f, 1f, Natural);
-        return p.ToSprite("Thumb " + name);
-    }
+        => PaintedPictures.Get("Thumb " + name, ThumbnailSize, ThumbnailSize,
+            p => paint(p, ThumbnailSize * 0.5f, ThumbnailSize * 0.5f, 1f, Natural));
 
     public static Painter Fish(Color body, Color belly) => (p, cx, cy, s, tone) =>
     {

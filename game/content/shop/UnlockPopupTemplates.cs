@@ -12,8 +12,8 @@ public static class UnlockPopupTemplates
 
     public static readonly Template<AccessoryUnlockPopup> Accessory = new(AccessoryUnlockPopup.TemplateName, BuildAccessory);
 
-    // Painted once, on the first showing: one pair per mystery item, in the catalogue's order.
-    private static readonly Lazy<(List<Sprite?> Behind, List<Sprite?> Front)> BarPictures = new(() =>
+    /// <summary>One pair per mystery item, in the catalogue's order; painting starts on the first call.</summary>
+    public static (List<Sprite?> Behind, List<Sprite?> Front) BarPictures()
     {
         var behind = new List<Sprite?>();
         var front = new List<Sprite?>();
@@ -23,7 +23,7 @@ public static class UnlockPopupTemplates
             front.Add(MysteryBarPictures.Front(piece.Id, piece.Paint));
         }
         return (behind, front);
-    });
+    }
 
     private static MysteryUnlockPopup BuildMystery()
     {
@@ -34,7 +34,8 @@ public static class UnlockPopupTemplates
         popup.insideBgr = inside;
         popup.titleText = Title(inside, "MYSTERY PARTY ITEM");
 
-        var (behind, front) = BarPictures.Value;
+        var (behind, front) = BarPictures();
+        PaintedPictures.EnsureDone();
         popup.bgrSprites = behind;
         popup.fgrSprites = front;
         var bar = ScreensUi.Rect("bar", inside, ScreensUi.Top, new Vector2(0, -230), new Vector2(MysteryBarPictures.Width + 24, MysteryBarPictures.Height + 24));
@@ -50,9 +51,9 @@ public static class UnlockPopupTemplates
         fill.fillAmount = 0f;
         popup.fgrImage = fill;
 
-        ScreensUi.Label("hint", inside, "THE BAR GROWS AFTER EVERY LEVEL", 38, ScreensUi.Top, new Vector2(0, -548), new Vector2(760, 60)).color = UiSkin.Rim;
-
         var increase = VideoButton(inside, "watchToIncreaseButton", "+20%", -640);
+        // Goes with the progress button: once the bar is full there is nothing left to grow.
+        ScreensUi.Label("hint", increase, "THE BAR GROWS AFTER EVERY LEVEL", 38, ScreensUi.Top, new Vector2(0, 92), new Vector2(760, 60)).color = UiSkin.Rim;
         increase.onClick.AddListener(() => popup.onWatchAdToIncreaseClick(ProgressStep));
         popup.watchToIncreaseButton = increase.gameObject;
         var own = VideoButton(inside, "watchToOwnButton", "CLAIM", -640);
@@ -71,6 +72,7 @@ public static class UnlockPopupTemplates
     {
         var root = RectTransform.Create(AccessoryUnlockPopup.TemplateName).Stretch();
         var popup = root.gameObject.AddComponent<AccessoryUnlockPopup>();
+        PaintedPictures.EnsureDone();
         popup.backdrop = Backdrop(root);
         var inside = PopupLayout.CentrePanel(root, new Vector2(900, 1060));
         popup.insideBgr = inside;
