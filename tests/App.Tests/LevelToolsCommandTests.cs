@@ -1,0 +1,104 @@
+using System.Diagnostics;
+
+namespace App.Tests;
+
+/// <summary>The designer's tools as a script runs them: what they print and their exit codes.</summary>
+public class LevelToolsCommandTests
+{
+    private static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var process = Process.Start(psi)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(120_000), "the tool did not exit");
+        return (process.ExitCode, stdout.Result, stderr);
+    }
+
+    private static string TempFile(string text)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "shoal-gates-levels-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private const string Fog = "\"FogColor\": { \"r\": 30, \"g\": 110, \"b\": 150, \"a\": 255 }";
+
+    [Fact]
+    public void TheBuiltInDocumentChecksCleanAndAGateOutsideTheTrackIsNamedExactly()
+    {
+        var (code, stdout, _) = Run("--check-levels");
+        Assert.True(code == 0, stdout);
+        Assert.Equal("", stdout);
+
+        var file = TempFile($$"""
+            { "RestartLevelIndex": 0, "Levels": [ { "Scene": "ReefRun", {{Fog}}, "Segments": [
+              { "left": { "type": "+", "number": 5 }, "right": { "type": "x", "number": 2 } },
+              { "left": { "type": "+", "number": 5, "speed": 30, "min": 10, "max": 140 }, "right": { "type": "x", "number": 2 } } ] } ] }
+            """);
+        try
+        {
+            (code, stdout, _) = Run("--check-levels", file);
+            Assert.Equal(1, code);
+            Assert.Equal("Levels[0].Segments[1].left.max: 140 is outside the row's width (0 .. 100)", stdout.Trim());
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadExitsTwo()
+    {
+        var (code, _, stderr) = Run("--check-levels", Path.Combine(Path.GetTempPath(), "no-such-levels-" + Guid.NewGuid().ToString("N") + ".json"));
+        Assert.Equal(2, code);
+        Assert.Contains("cannot read", stderr);
+    }
+
+    [Fact]
+    public void EveryTrackIsListedOnOneLine()
+    {
+        var (code, stdout, _) = Run("--list-tracks");
+        Assert.Equal(0, code);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length >= 4, stdout);
+        foreach (var line in lines)
+            Assert.Matches(@"^track=\w+ groups=\d+ paths=\d+ length=\d+\.\d\d start=\S+ end=\S+ platforms=\d+$", line);
+        Assert.Contains(lines, l => l.StartsWith("track=PearlSteps ") && l.EndsWith(" end=MultiPlatformEndBlock platforms=10"));
+        Assert.Contains(lines, l => l.StartsWith("track=KelpFork groups=2 paths=3 ") && l.Contains(" start=none end=default "));
+    }
+
+    [Fact]
+    public void TheSimulatorWritesOneCsvRowPerLevelAndStrategy()
+    {
+        var file = TempFile($$"""
+            { "RestartLevelIndex": 0, "Levels": [ { "Scene": "FishermanBay", {{Fog}}, "Segments": [ { "center": { "type": "+", "number": 4 } } ] } ] }
+            """);
+        var csv = Path.ChangeExtension(file, ".csv");
+        try
+        {
+            var (code, stdout, stderr) = Run("--simulate", file, "--csv", csv);
+            Assert.True(code == 0, stderr);
+            Assert.Contains("summary: best 1/1 completed, worst 1/1 completed, straight 1/1 completed", stdout);
+            var rows = File.ReadAllLines(csv);
+            Assert.Equal("level,entry,track,strategy,result,followers,pearls,multiplier,seconds", rows[0]);
+            Assert.Equal(["best", "worst", "straight"], rows.Skip(1).Select(r => r.Split(',')[3]));
+            foreach (var row in rows.Skip(1)) Assert.Matches(@"^0,0,FishermanBay,\w+,completed,5,\d+,1,\d+\.\d\d$", row);
+        }
+        finally
+        {
+            File.Delete(file);
+            if (File.Exists(csv)) File.Delete(csv);
+        }
+    }
+
+    [Theory]
+    [InlineData("--csv", "out.csv")]
+    [InlineData("--simulate", "--csv")]
+    public void ACsvWithoutASimulationOrAFileNameIsABadCommandLine(params string[] args)
+    {
+        var (code, _, stderr) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: ShoalGates", stderr);
+    }
+}
