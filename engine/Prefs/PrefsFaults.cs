@@ -8,6 +8,9 @@ public static class PrefsFaults
 {
     static PrefsFaults() => Statics.Register(() => Inject = null);
 
-    /// <summary>Given the operation ("open", "read" or "write"), the exception to raise instead of running it, or null.</summary>
+    /// <summary>
+    /// Given the operation ("open", "open-read-only" for the fallback that only reads, "read" or "write"), the
+    /// exception to raise instead of running it, or null.
+    /// </summary>
     public static Func<string, Exception?>? Inject { get; set; }
 }

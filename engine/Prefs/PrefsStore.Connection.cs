@@ -11,6 +11,7 @@ internal sealed partial class PrefsStore
     private const long ReconnectIntervalMilliseconds = 1000;
 
     private bool _unavailableReported;
+    private bool _readOnly;
     private long _lastConnectAttempt;
 
     /// <summary>Opens the store at <paramref name="path"/>; never throws for a file or a disk that fails.</summary>
@@ -21,10 +22,12 @@ internal sealed partial class PrefsStore
         return store;
     }
 
-    // The open connection; when there is none, tries again (writes always, reads at most once a second).
+    // The open connection. Without a writable one, a write tries to connect again, and so does a read, at most
+    // once a second, when there is no connection at all.
     private SqliteConnection? Connection(bool write)
     {
-        if (_db != null || _path == null) return _db;
+        if (_path == null) return _db;
+        if (_db != null && (!write || !_readOnly)) return _db;
         if (!write && Environment.TickCount64 - _lastConnectAttempt < ReconnectIntervalMilliseconds) return null;
         Connect();
         return _db;
@@ -50,21 +53,69 @@ internal sealed partial class PrefsStore
         }
         catch (Exception ex) when (IsStoreError(ex))
         {
+            // A full disk or a read-only folder may still let the saved values be read.
+            if (_db == null && ConnectReadOnly(path) is { } reader)
+            {
+                _db = reader;
+                _readOnly = true;
+                Report($"Saved preferences at '{path}' cannot be written ({Reason(ex)}); the file is left as it is, its values are read, and nothing new is saved until it can be.");
+                return;
+            }
+            if (_db != null && _readOnly) return;
             Unavailable($"Saved preferences at '{path}' cannot be used ({Reason(ex)}); the file is left as it is and defaults are used until it can be.");
         }
     }
 
     private void Connected(SqliteConnection db)
     {
+        _db?.Dispose();
         _db = db;
+        _readOnly = false;
         _unavailableReported = false;
         _readFailureReported = false;
+    }
+
+    // Reading only needs no space; when even the shared-memory file cannot be made, the file is read as it
+    // stands (its last writes may still sit in the write-ahead log, which this reader does not see).
+    private static SqliteConnection? ConnectReadOnly(string path)
+    {
+        if (!File.Exists(path)) return null;
+        return TryReadOnly(path) ?? TryReadOnly(new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1");
+    }
+
+    private static SqliteConnection? TryReadOnly(string source)
+    {
+        var db = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Pooling = false,
+            Mode = SqliteOpenMode.ReadOnly,
+            DefaultTimeout = 1,
+        }.ToString());
+        try
+        {
+            if (PrefsFaults.Inject?.Invoke("open-read-only") is { } fault) throw fault;
+            db.Open();
+            CheckShape(db);
+            return db;
+        }
+        catch (Exception ex) when (IsStoreError(ex) || IsDamage(ex))
+        {
+            db.Dispose();
+            return null;
+        }
     }
 
     private void Unavailable(string message)
     {
         _db?.Dispose();
         _db = null;
+        _readOnly = false;
+        Report(message);
+    }
+
+    private void Report(string message)
+    {
         if (_unavailableReported) return;
         _unavailableReported = true;
         Debug.LogError(message);

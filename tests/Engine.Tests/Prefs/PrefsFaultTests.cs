@@ -9,7 +9,7 @@ namespace Engine.Tests.Prefs;
 /// </summary>
 public class PrefsFaultTests
 {
-    public enum DiskFault { FullDisk, ReadOnlyFolder, CannotOpen, InputOutputError, BusyLock }
+    public enum DiskFault { FullDisk, FullDiskAtOpen, ReadOnlyFolder, CannotOpen, InputOutputError, BusyLock }
 
     private static SqliteException Sqlite(int code, string message) => new(message, code);
 
@@ -17,9 +17,11 @@ public class PrefsFaultTests
     private static Action Break(DiskFault fault, string path) => fault switch
     {
         DiskFault.FullDisk => Inject(op => op == "write" ? Sqlite(13, "database or disk is full") : null),
+        // Opening for writing already fails; the values can still be read.
+        DiskFault.FullDiskAtOpen => Inject(op => op is "open" or "write" ? Sqlite(10, "disk I/O error") : null),
         // On a read-only file system the store opens and reads; every write is refused.
         DiskFault.ReadOnlyFolder => Inject(op => op == "write" ? Sqlite(8, "attempt to write a readonly database") : null),
-        DiskFault.CannotOpen => Inject(op => op == "open" ? Sqlite(14, "unable to open database file") : null),
+        DiskFault.CannotOpen => Inject(op => op.StartsWith("open") ? Sqlite(14, "unable to open database file") : null),
         DiskFault.InputOutputError => Inject(_ => Sqlite(10, "disk I/O error")),
         DiskFault.BusyLock => HoldLock(path),
         _ => throw new ArgumentOutOfRangeException(nameof(fault)),
@@ -56,6 +58,7 @@ public class PrefsFaultTests
 
     [Theory]
     [InlineData(DiskFault.FullDisk, 5)]
+    [InlineData(DiskFault.FullDiskAtOpen, 5)]
     [InlineData(DiskFault.ReadOnlyFolder, 5)]
     [InlineData(DiskFault.CannotOpen, -1)]
     [InlineData(DiskFault.InputOutputError, -1)]
