@@ -8,7 +8,7 @@ public static class FishMeshes
     public const float FollowerLength = 0.3f;
 
     /// <summary>Length of the leader fish in world units.</summary>
-    public const float LeaderLength = 0.75f;
+    public const float LeaderLength = 0.9f;
 
     private static MeshLods? _follower;
     private static Mesh? _leader;
