@@ -42,8 +42,8 @@ public static class FinaleLook
                 var u = x / (float)size * MathF.Tau;
                 var v = y / (float)size * MathF.Tau;
                 var crest = MathF.Sin(u * 2f + MathF.Sin(v) * 1.5f) * 0.5f + MathF.Sin(v * 3f + u) * 0.5f;
-                var light = MathF.Pow(Math.Clamp((crest + 1f) * 0.5f, 0f, 1f), 6f);
-                texture.SetPixel(x, y, new Color(0.55f + 0.45f * light, 0.8f + 0.2f * light, 0.95f + 0.05f * light));
+                var light = MathF.Pow(Math.Clamp((crest + 1f) * 0.5f, 0f, 1f), 6f) * 0.6f;
+                texture.SetPixel(x, y, new Color(0.6f + 0.4f * light, 0.82f + 0.18f * light, 0.95f + 0.05f * light));
             }
         texture.Apply();
         return texture;

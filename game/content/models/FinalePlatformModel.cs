@@ -23,7 +23,7 @@ public static class FinalePlatformModel
         var platform = t.gameObject.AddComponent<EndGamePlatform>();
         var colour = Color.Lerp(Cool, Hot, count > 1 ? index / (float)(count - 1) : 0f);
         var side = new Material("Platform Side " + index) { color = colour * 0.8f + new Color(0f, 0f, 0f, 0.2f) };
-        var top = new Material("Platform Top " + index) { color = Color.Lerp(colour, Color.white, 0.45f) };
+        var top = new Material("Platform Top " + index) { color = Color.Lerp(colour, Color.white, 0.15f) };
         var height = Top - Bottom;
         var block = FinaleParts.Part(t, "Pedestal", FinaleLook.Cube, side, new Vector3(0f, Bottom + height * 0.5f - 0.05f, 0f), new Vector3(Width, height - 0.1f, Length));
         var slab = FinaleParts.Part(t, "Top", FinaleLook.Cube, top, new Vector3(0f, Top - 0.05f, 0f), new Vector3(Width + 0.1f, 0.1f, Length + 0.1f));

@@ -11,7 +11,7 @@ public static class FinalePlatformsTemplate
     public const float PlatformDepth = -1.3f;
 
     /// <summary>Model lengths before the merge parent's growth (×1.7 … ×5).</summary>
-    public static readonly float[] Lengths = [0.42f, 0.45f, 0.5f, 0.56f, 0.8f, 1.4f];
+    public static readonly float[] Lengths = [0.42f, 0.45f, 0.5f, 0.56f, 0.8f, 2.2f];
 
     public static Template<MultiPlatformEndBlock> Template { get; } = new(TemplateName, Build);
 

@@ -1,4 +1,4 @@
-/// <summary>The sea surface seen from above: a wide, see-through sheet of waves at the parent's origin.</summary>
+/// <summary>The sea surface: a wide, see-through sheet of waves at the parent's origin, seen from above and below.</summary>
 public static class FinaleSeaModel
 {
     public const float Size = 160f;
@@ -13,6 +13,9 @@ public static class FinaleSeaModel
             mainTexture = FinaleLook.Waves,
             mainTextureScale = new Vector2(18f, 18f),
         };
-        return FinaleParts.Part(parent, "Sea", Sheet, material, localPosition, Vector3.One);
+        var sea = FinaleParts.Part(parent, "Sea", Sheet, material, localPosition, Vector3.One);
+        // The same waves seen from below, so the surface shows over the swarm too.
+        FinaleParts.Part(sea.transform, "Underside", Sheet, material, Vector3.Zero, Vector3.One, new Vector3(180f, 0f, 0f));
+        return sea;
     }
 }

@@ -65,6 +65,8 @@ public sealed partial class MultiPlatformEndBlock
             flights.Advance(Time.deltaTime);
             elapsed += dt;
         }
+        // Uneven frame times can leave the carry a hair short of the last fish; it goes with the others.
+        for (; cursor < count; cursor++) Release(_fishes[cursor], flights);
         while (flights.InFlight > 0)
         {
             yield return null;

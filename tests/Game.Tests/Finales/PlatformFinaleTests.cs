@@ -1,0 +1,154 @@
+namespace Game.Tests;
+
+/// <summary>The platform finale played headless: layout, targets and stages, shells paid, lighting per frame, endings.</summary>
+public class PlatformFinaleTests
+{
+    private static float Worth => CurrentGame.income / 10f + 1f;
+
+    public static TheoryData<int, int> Targets => new()
+    {
+        { 0, 0 }, { 1, 1 }, { 50, 1 }, { 51, 2 }, { 100, 2 }, { 101, 3 }, { 401, 9 }, { 499, 9 }, { 500, -1 }, { 5000, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void TheRunTargetsAPlatformByTheSwarmsSize(int n, int platform)
+        => Assert.Equal(platform, MultiPlatformEndBlock.TargetPlatform(n, 10));
+
+    public static TheoryData<int, int> Stages => new()
+    {
+        { 0, 0 }, { 1, 1 }, { 83, 1 }, { 84, 2 }, { 166, 2 }, { 167, 3 }, { 250, 3 }, { 251, 4 }, { 333, 4 }, { 334, 5 }, { 900, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void TheMergeEndsOnAStageByTheSwarmsSize(int n, int stage)
+    {
+        Assert.Equal(stage, MultiPlatformEndBlock.FinalStage(n, 6, -1));
+        Assert.Equal(2, MultiPlatformEndBlock.FinalStage(n, 6, 2));
+    }
+
+    [Fact]
+    public void PlatformsLieAlongTheBlocksForwardWithTheirMultipliersAndShells()
+    {
+        using var world = FinaleWorld.Platforms(0);
+        var block = world.PlatformBlock;
+        Assert.Equal(10, block._platforms.Count);
+        var origin = block._platformParent!.position;
+        for (var i = 0; i < 10; i++)
+        {
+            var platform = block._platforms[i];
+            Assert.Equal(origin.Z + block._separationDist * (i + 1), platform.transform.position.Z, 3);
+            Assert.Equal(Math.Min(i, 4) + 1, platform._shells.Count);
+            var mult = 1f + 9f * i / 10f;
+            Assert.Equal("x" + mult.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), platform._multiplierTexts[0].text);
+        }
+        Assert.Equal(block._platforms[9].transform.position.Z, block._finalPlatform!.transform.position.Z, 3);
+        Assert.Equal("x10.0", block._finalPlatform._multiplierTexts[0].text);
+        Assert.Equal(5, block._finalPlatform._shells.Count);
+        Assert.False(block.surfaceObjects!.activeSelf);
+    }
+
+    public static TheoryData<int, int> Shells => new()
+    {
+        // swarm, shells of the platforms passed: 1, 3, 6, 10, 15, 20 … and all ten for the final platform
+        { 0, 1 }, { 20, 3 }, { 90, 6 }, { 120, 10 }, { 180, 15 }, { 230, 20 }, { 600, 40 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shells))]
+    public void EachPlatformPassedPaysItsShells(int n, int shells)
+    {
+        using var world = FinaleWorld.Platforms(n, b => b._useFishAnimations = false);
+        var block = world.PlatformBlock;
+        world.Arrive();
+        Assert.True(block.surfaceObjects!.activeSelf);
+        Assert.Contains(world.Host.Log.Lines, l => l.StartsWith("BOAT Moved to (") && l.Contains(", 0.16, "));
+        Assert.True(world.Host.StepUntil(() => block.isCompleted, 15f));
+        Assert.Equal(shells * Worth, GameUI.levelCurrency, 3);
+        // The merge sends its last fish three seconds in, whenever the run ends; then none is left following.
+        world.Host.StepSeconds(1.5f);
+        Assert.Equal(0, world.Player.followerCount);
+    }
+
+    [Fact]
+    public void PlatformsCrossedInOneFrameAreLitOnePerFrameAfterwards()
+    {
+        using var world = FinaleWorld.Platforms(600, b =>
+        {
+            b._useFishAnimations = false;
+            b._minTotalAnimationDuration = b._maxTotalAnimationDuration = 0.5f;
+            // The whole row is crossed within the second frame.
+            b._zCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.05f, 1f), new Keyframe(1f, 1f));
+        });
+        world.Arrive();
+        var paid = new List<float> { GameUI.levelCurrency };
+        for (var frame = 0; frame < 20; frame++)
+        {
+            world.Host.Step();
+            paid.Add(GameUI.levelCurrency);
+        }
+        var lit = 0;
+        var expected = 0f;
+        for (var f = 1; f < paid.Count; f++)
+        {
+            if (paid[f] == paid[f - 1]) continue;
+            expected += (Math.Min(lit, 4) + 1) * Worth;
+            Assert.Equal(expected, paid[f], 3);
+            lit++;
+        }
+        Assert.Equal(10, lit);
+    }
+
+    [Fact]
+    public void WithoutTheFishermanSceneTheFinaleEndsWhenRunAndMergeHaveBoth()
+    {
+        // A short run and a long merge (the last stage: five waits of 0.8 s): the merge sets the end.
+        using var world = FinaleWorld.Platforms(600, b =>
+        {
+            b._useFishAnimations = false;
+            b._minTotalAnimationDuration = b._maxTotalAnimationDuration = 1f;
+        });
+        world.Arrive();
+        var start = Time.time;
+        Assert.True(world.Host.StepUntil(() => world.PlatformBlock.isCompleted, 10f));
+        Assert.InRange(Time.time - start, 3.9f, 4.2f);
+        Assert.False(world.PlatformBlock.vCamBoat!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(200, -1, 3)]
+    [InlineData(600, 2, 2)]
+    [InlineData(600, -1, 5)]
+    [InlineData(0, -1, 0)]
+    public void TheFishermanSceneFollowsTheFinalStage(int n, int overrideStage, int stage)
+    {
+        using var world = FinaleWorld.Platforms(n, b => b._overrideStage = overrideStage);
+        var block = world.PlatformBlock;
+        var fish = block._mergeFishes[stage].transform;
+        world.Arrive();
+        var minScale = 1f;
+        Assert.True(world.Host.StepUntil(() =>
+        {
+            minScale = MathF.Min(minScale, Time.timeScale);
+            return block.isCompleted;
+        }, 40f), "the finale never completed");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(stage == 3 ? MultiPlatformEndBlock.SwallowTimeScale : 1f, minScale);
+        Assert.True(block.vCamBoat!.gameObject.activeSelf);
+        Assert.True(fish.gameObject.activeSelf);
+        switch (stage)
+        {
+            case 0: Assert.Equal(block._boatFishNode, fish.parent); break;
+            case 2 or 3:
+                Assert.Equal(fish, block._oldMan!.parent);
+                Assert.Equal(block.surfaceObjects!.transform, block.vCamBoat.transform.parent);
+                break;
+            case 5:
+                Assert.False(block._boat!.gameObject.activeSelf);
+                Assert.Equal(block.transform, fish.parent);
+                Assert.Equal(MultiPlatformEndBlock.HugeFishFogEnd, RenderSettings.fogEndDistance);
+                break;
+        }
+    }
+}
