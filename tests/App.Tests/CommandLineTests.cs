@@ -30,6 +30,7 @@ public class CommandLineTests
     [InlineData("--seconds", "-1")]
     [InlineData("--width", "0")]
     [InlineData("--seed")]
+    [InlineData("--open", "bazaar")]
     public void ABadFlagOrValuePrintsTheUsageAndExitsTwo(params string[] args)
     {
         var (code, _, stderr) = RunGame(new Dictionary<string, string?>(), args);
