@@ -35,7 +35,7 @@ public sealed partial class Autopilot : Behaviour
         var pilot = go.AddComponent<Autopilot>();
         pilot.strategy = strategy;
         pilot.levels = levels;
-        Debug.Log($"[AUTOPLAY] strategy={strategy}" + (levels > 0 ? $" levels={levels}" : ""));
+        Debug.Log($"[AUTOPILOT] strategy={strategy}" + (levels > 0 ? $" levels={levels}" : ""));
         return pilot;
     }
 
