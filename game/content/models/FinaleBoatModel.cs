@@ -14,9 +14,12 @@ public static class FinaleBoatModel
         var hull = FinaleParts.Empty(boat, "Hull", Vector3.Zero);
         FinaleParts.Part(hull, "Keel", FinaleLook.Cube, FinaleLook.Hull, new Vector3(0f, 0.02f, 0f), new Vector3(1.5f, 0.62f, 3.2f));
         FinaleParts.Part(hull, "Bow", FinaleLook.Cube, FinaleLook.Hull, new Vector3(0f, 0.02f, 1.6f), new Vector3(1.06f, 0.62f, 1.06f), new Vector3(0f, 45f, 0f));
-        FinaleParts.Part(hull, "Rim", FinaleLook.Cube, FinaleLook.Rim, new Vector3(0f, 0.36f, 0f), new Vector3(1.58f, 0.1f, 3.26f));
-        FinaleParts.Part(hull, "BowRim", FinaleLook.Cube, FinaleLook.Rim, new Vector3(0f, 0.36f, 1.6f), new Vector3(1.12f, 0.1f, 1.12f), new Vector3(0f, 45f, 0f));
-        FinaleParts.Part(hull, "Deck", FinaleLook.Cube, FinaleLook.Deck, new Vector3(0f, 0.33f, 0.1f), new Vector3(1.36f, 0.06f, 3.1f));
+        // A white gunwale round the deck: two sides and the stern.
+        foreach (var side in new[] { -1f, 1f })
+            FinaleParts.Part(hull, "Gunwale", FinaleLook.Cube, FinaleLook.Rim, new Vector3(side * 0.74f, 0.38f, 0f), new Vector3(0.12f, 0.12f, 3.24f));
+        FinaleParts.Part(hull, "Transom", FinaleLook.Cube, FinaleLook.Rim, new Vector3(0f, 0.38f, -1.6f), new Vector3(1.6f, 0.12f, 0.12f));
+        FinaleParts.Part(hull, "Deck", FinaleLook.Cube, FinaleLook.Deck, new Vector3(0f, 0.34f, 0.1f), new Vector3(1.36f, 0.06f, 3.1f));
+        FinaleParts.Part(hull, "BowDeck", FinaleLook.Cube, FinaleLook.Deck, new Vector3(0f, 0.34f, 1.6f), new Vector3(0.96f, 0.06f, 0.96f), new Vector3(0f, 45f, 0f));
         FinaleParts.Part(hull, "Bench", FinaleLook.Cube, FinaleLook.Deck, new Vector3(0f, 0.55f, 0.5f), new Vector3(1.4f, 0.08f, 0.4f));
         FinaleParts.Part(hull, "Motor", FinaleLook.Cube, FinaleLook.Motor, new Vector3(0f, 0.7f, -1.75f), new Vector3(0.4f, 0.5f, 0.4f));
         FinaleParts.Part(hull, "MotorLeg", FinaleLook.Cylinder, FinaleLook.Motor, new Vector3(0f, 0.1f, -1.8f), new Vector3(0.1f, 0.8f, 0.1f));

@@ -7,7 +7,7 @@ public static class FinaleMergeTemplate
     public const string TemplateName = "MergeEndBlock";
     public static readonly Vector3 MergePoint = new(0f, 1.5f, 4.5f);
     public const float Surface = 8f;
-    public static readonly float[] Lengths = [1f, 1.2f, 1.6f, 2.1f, 2.8f, 4.5f];
+    public static readonly float[] Lengths = [1.5f, 1.6f, 1.9f, 2.3f, 3f, 4.5f];
 
     /// <summary>The first fish starts small and grows with each of the first 20 arrivals.</summary>
     public const float FirstFishScale = 0.4f;
@@ -39,7 +39,7 @@ public static class FinaleMergeTemplate
         block.hook = parts.hook;
         block.fishJumpToBoatCurve = JumpCurve();
 
-        block.vCam1 = FinaleParts.Camera(t, "vCam1", new Vector3(0f, 3.4f, -3.5f), MergePoint + new Vector3(0f, 0.6f, 0f), 70f);
+        block.vCam1 = FinaleParts.Camera(t, "vCam1", new Vector3(0f, 4.2f, -5f), MergePoint + new Vector3(0f, 0.6f, 0f), 70f);
         block.vCamBoat = FinaleParts.Camera(t, "vCamBoat", new Vector3(7.5f, Surface + 3.2f, boatAt.Z - 6f),
             new Vector3(0f, Surface - 1.6f, boatAt.Z - 1.5f), 65f);
         return block;

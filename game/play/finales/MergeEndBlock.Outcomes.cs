@@ -14,25 +14,8 @@ public sealed partial class MergeEndBlock
             merged.SetParent(hook, true);
             merged.TweenLocalPosition(Vector3.Zero, 0.5f);
         }
-        if (oldMan != null)
-        {
-            var e = oldMan.localEulerAngles;
-            oldMan.TweenLocalRotation(new Vector3(15f, e.Y, e.Z), 0.6f).SetEase(Ease.InOutQuad).SetLoops(3, LoopType.Yoyo);
-        }
+        if (oldMan != null) FishermanMoves.Tug(oldMan);
         yield return new WaitForSeconds(2f);
-    }
-
-    /// <summary>Leans the fisherman to <paramref name="angle"/> about his own x, easing in.</summary>
-    internal static Tween Tilt(Transform man, float angle, float seconds)
-    {
-        var e = man.localEulerAngles;
-        return man.TweenLocalRotation(new Vector3(angle, e.Y, e.Z), seconds).SetEase(Ease.InQuad);
-    }
-
-    internal static Tween Upright(Transform man, float seconds)
-    {
-        var e = man.localEulerAngles;
-        return man.TweenLocalRotation(new Vector3(0f, e.Y, e.Z), seconds);
     }
 
     private IEnumerator Outcome(int k, Transform fish)
@@ -43,20 +26,20 @@ public sealed partial class MergeEndBlock
         switch (k)
         {
             case 0:
-                Tilt(man, -60f, 0.1f).OnComplete(() => JumpIntoBoat(fish));
+                FishermanMoves.Tilt(man, -60f, 0.1f).OnComplete(() => JumpIntoBoat(fish));
                 yield return new WaitForSeconds(0.2f);
-                Upright(man, 0.2f);
+                FishermanMoves.Upright(man, 0.2f);
                 yield return new WaitForSeconds(0.5f);
-                if (vCamBoat != null) MoveAlong(vCamBoat.transform, 5f, 10f);
+                if (vCamBoat != null) FishermanMoves.MoveAlong(vCamBoat.transform, 5f, 10f);
                 break;
             case 1:
-                Tilt(man, 60f, 0.3f).OnComplete(() =>
+                FishermanMoves.Tilt(man, 60f, 0.3f).OnComplete(() =>
                 {
                     if (boat != null) boat.TweenLocalPositionZ(300f, 10f).SetEase(Ease.Linear);
                 });
                 break;
             case 2:
-                Tilt(man, -60f, 0.3f).OnComplete(() =>
+                FishermanMoves.Tilt(man, -60f, 0.3f).OnComplete(() =>
                 {
                     body.TweenLocalRotation(new Vector3(-45f, 0f, 0f), 0.2f);
                     fish.TweenPosition(man.position, 0.2f).OnComplete(() => CarryOff(fish, man));
@@ -64,26 +47,26 @@ public sealed partial class MergeEndBlock
                 break;
             case 3:
                 body.GetComponent<Animator>()?.SetTrigger("Eat");
-                Tilt(man, -60f, 0.3f).OnComplete(() =>
+                FishermanMoves.Tilt(man, -60f, 0.3f).OnComplete(() =>
                 {
-                    Upright(man, 0.3f).OnComplete(() => Time.timeScale = SwallowTimeScale);
+                    FishermanMoves.Upright(man, 0.3f).OnComplete(() => Time.timeScale = SwallowTimeScale);
                     fish.SetParent(null, true);
                     body.TweenLocalRotation(new Vector3(-90f, 0f, 0f), 0.5f);
                     fish.TweenPosition(man.position + new Vector3(0f, 0f, -0.9f), 0.37f).OnComplete(() =>
                     {
                         Time.timeScale = 1f;
-                        Swallow(fish, man);
+                        CarryOff(fish, man);
                     });
                 });
                 break;
             case 4:
-                if (vCamBoat != null) MoveAlong(vCamBoat.transform, -5f, 1f);
-                Tilt(man, -60f, 0.3f).OnComplete(() => Dive(fish, body, man));
+                if (vCamBoat != null) FishermanMoves.MoveAlong(vCamBoat.transform, -5f, 1f);
+                FishermanMoves.Tilt(man, -60f, 0.3f).OnComplete(() => Dive(fish, body, man));
                 break;
             default:
                 if (vCamBoat != null)
                 {
-                    MoveAlong(vCamBoat.transform, -50f, 1f);
+                    FishermanMoves.MoveAlong(vCamBoat.transform, -50f, 1f);
                     vCamBoat.LookAt = fish;
                 }
                 fish.SetParent(transform, true);
@@ -95,10 +78,6 @@ public sealed partial class MergeEndBlock
                 break;
         }
     }
-
-    /// <summary>Moves a camera <paramref name="distance"/> along its own forward axis (backwards when negative).</summary>
-    internal static Tween MoveAlong(Transform cam, float distance, float seconds)
-        => cam.TweenPosition(cam.position + cam.forward * distance, seconds);
 
     private void JumpIntoBoat(Transform fish)
     {
@@ -117,8 +96,6 @@ public sealed partial class MergeEndBlock
         man.SetParent(fish, true);
         fish.TweenPosition(fish.position + new Vector3(0f, 0f, 10f), 1f);
     }
-
-    private void Swallow(Transform fish, Transform man) => CarryOff(fish, man);
 
     private void Dive(Transform fish, Transform body, Transform man)
     {

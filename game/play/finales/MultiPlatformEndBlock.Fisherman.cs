@@ -25,11 +25,7 @@ public sealed partial class MultiPlatformEndBlock
                 fish.SetParent(_hook, true);
                 fish.TweenLocalPosition(Vector3.Zero, 0.5f);
             }
-            if (_oldMan != null)
-            {
-                var e = _oldMan.localEulerAngles;
-                _oldMan.TweenLocalRotation(new Vector3(15f, e.Y, e.Z), 0.6f).SetEase(Ease.InOutQuad).SetLoops(3, LoopType.Yoyo);
-            }
+            if (_oldMan != null) FishermanMoves.Tug(_oldMan);
             yield return new WaitForSeconds(2f);
         }
 
@@ -41,20 +37,20 @@ public sealed partial class MultiPlatformEndBlock
         switch (s)
         {
             case 0:
-                MergeEndBlock.Tilt(man, -60f, 0.1f).OnComplete(() => JumpIntoBoat(fish));
+                FishermanMoves.Tilt(man, -60f, 0.1f).OnComplete(() => JumpIntoBoat(fish));
                 yield return new WaitForSeconds(0.2f);
-                MergeEndBlock.Upright(man, 0.2f);
+                FishermanMoves.Upright(man, 0.2f);
                 yield return new WaitForSeconds(0.5f);
-                if (cam != null) MergeEndBlock.MoveAlong(cam, 5f, 10f);
+                if (cam != null) FishermanMoves.MoveAlong(cam, 5f, 10f);
                 break;
             case 1:
-                MergeEndBlock.Tilt(man, 60f, 0.3f).OnComplete(() =>
+                FishermanMoves.Tilt(man, 60f, 0.3f).OnComplete(() =>
                 {
                     if (_boat != null) _boat.TweenLocalPositionZ(300f, 10f).SetEase(Ease.Linear);
                 });
                 break;
             case 2:
-                MergeEndBlock.Tilt(man, -60f, 0.3f).OnComplete(() =>
+                FishermanMoves.Tilt(man, -60f, 0.3f).OnComplete(() =>
                 {
                     body.TweenLocalRotation(new Vector3(-45f, 0f, 0f), 0.2f);
                     fish.TweenPosition(man.position, 0.2f).OnComplete(() => CarryOff(fish, man));
@@ -62,9 +58,9 @@ public sealed partial class MultiPlatformEndBlock
                 break;
             case 3:
                 body.GetComponent<Animator>()?.SetTrigger("Eat");
-                MergeEndBlock.Tilt(man, -60f, 0.3f).OnComplete(() =>
+                FishermanMoves.Tilt(man, -60f, 0.3f).OnComplete(() =>
                 {
-                    MergeEndBlock.Upright(man, 0.3f).OnComplete(() => Time.timeScale = SwallowTimeScale);
+                    FishermanMoves.Upright(man, 0.3f).OnComplete(() => Time.timeScale = SwallowTimeScale);
                     Detach(fish);
                     body.TweenLocalRotation(new Vector3(-90f, 0f, 0f), 0.5f);
                     fish.TweenPosition(man.position - new Vector3(0f, 0f, 0.9f), 0.37f).OnComplete(() =>
@@ -78,16 +74,16 @@ public sealed partial class MultiPlatformEndBlock
                 if (cam != null)
                 {
                     if (surfaceObjects != null) cam.SetParent(surfaceObjects.transform, true);
-                    MergeEndBlock.MoveAlong(cam, -5f, 1f);
+                    FishermanMoves.MoveAlong(cam, -5f, 1f);
                 }
-                MergeEndBlock.Tilt(man, -60f, 0.3f).OnComplete(() => Dive(fish, body, man));
+                FishermanMoves.Tilt(man, -60f, 0.3f).OnComplete(() => Dive(fish, body, man));
                 break;
             case 5:
                 RenderSettings.fogEndDistance = HugeFishFogEnd;
                 if (cam != null)
                 {
                     if (surfaceObjects != null) cam.SetParent(surfaceObjects.transform, true);
-                    MergeEndBlock.MoveAlong(cam, -50f, 1f);
+                    FishermanMoves.MoveAlong(cam, -50f, 1f);
                 }
                 if (vCamBoat != null) vCamBoat.LookAt = fish;
                 fish.SetParent(transform, true);
