@@ -6,6 +6,8 @@ public sealed partial class MultiPlatformEndBlock
 {
     public const float PunchSeconds = 0.3f;
     public const float ReleasedFlightSeconds = 0.4f;
+    // Ahead of the leader, in its frame: the followers container stays at the origin, so its own frame would send
+    // the fish back to the start of the track.
     public static readonly Vector3 ReleasedFlightEnd = new(0f, 0f, 3f);
 
     private IEnumerator MergeFishes(int lastStage, float duration, Action? callback)
@@ -46,7 +48,8 @@ public sealed partial class MultiPlatformEndBlock
         var elapsed = 0f;
         var carry = 0f;
         var cursor = 0;
-        var flights = new FishFlights(count, ReleasedFlightSeconds, local: true, Vanish);
+        var flights = new FishFlights(count, ReleasedFlightSeconds, local: false, Vanish);
+        var leaderMove = player?.playerMove;
         while (elapsed < duration)
         {
             var dt = Time.deltaTime;
@@ -59,14 +62,15 @@ public sealed partial class MultiPlatformEndBlock
             }
             else carry = a;
             var k = (int)MathF.Floor(MathF.Min(x, count - cursor));
-            for (var i = 0; i < k; i++) Release(_fishes[cursor + i], flights);
+            var end = FlightEnd(leaderMove);
+            for (var i = 0; i < k; i++) Release(_fishes[cursor + i], flights, end);
             cursor += k;
             yield return null;
             flights.Advance(Time.deltaTime);
             elapsed += dt;
         }
         // Uneven frame times can leave the carry a hair short of the last fish; it goes with the others.
-        for (; cursor < count; cursor++) Release(_fishes[cursor], flights);
+        for (; cursor < count; cursor++) Release(_fishes[cursor], flights, FlightEnd(leaderMove));
         while (flights.InFlight > 0)
         {
             yield return null;
@@ -74,11 +78,14 @@ public sealed partial class MultiPlatformEndBlock
         }
     }
 
-    private static void Release(Follower fish, FishFlights flights)
+    public static Vector3 FlightEnd(Transform? leaderMove) =>
+        leaderMove != null && !leaderMove.IsDestroyPending ? leaderMove.TransformPoint(ReleasedFlightEnd) : ReleasedFlightEnd;
+
+    private static void Release(Follower fish, FishFlights flights, Vector3 end)
     {
         if (fish.IsDestroyPending) return;
         fish.target = null;
-        flights.Launch(fish.transform, ReleasedFlightEnd);
+        flights.Launch(fish.transform, end);
     }
 
     private static void Vanish(Transform fish) => Destroy(fish.gameObject);

@@ -72,6 +72,22 @@ public class PlatformFinaleTests
     }
 
     [Fact]
+    public void ReleasedFishFlyAheadOfTheLeaderNotBackToTheTrackStart()
+    {
+        using var world = FinaleWorld.Platforms(60, b => b._useFishAnimations = false);
+        var fish = world.Player.followers!.GetChild(0);
+        world.Arrive();
+        Assert.True(world.Host.StepUntil(() => fish.GetComponent<Follower>()!.target == null, 4f));
+        var released = fish.position;
+        world.Host.StepSeconds(0.35f);
+        var leader = world.Player.playerMove!.position;
+        Assert.False(fish.IsDestroyPending);
+        // Closer to the leader than where it left from; the origin of the track lies far behind.
+        Assert.True(Vector3.Distance(fish.position, leader) < Vector3.Distance(released, leader) + 1f);
+        Assert.True(Vector3.Distance(fish.position, leader) < 6f, $"fish at {fish.position}, leader at {leader}");
+    }
+
+    [Fact]
     public void PlatformsCrossedInOneFrameAreLitOnePerFrameAfterwards()
     {
         using var world = FinaleWorld.Platforms(600, b =>
