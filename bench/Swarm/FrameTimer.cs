@@ -5,8 +5,6 @@ namespace Bench.Swarm;
 /// <summary>Times engine frames one by one; medians and allocation per frame.</summary>
 internal static class FrameTimer
 {
-    public static double[] Leader = [];
-
     public static double Median(double[] values)
     {
         var sorted = (double[])values.Clone();
@@ -29,7 +27,6 @@ internal static class FrameTimer
     /// </summary>
     public static (double[] frame, double[] stage, double bytes) Run(EngineTestHost host, int frames)
     {
-        Leader = new double[frames];
         var frame = new double[frames];
         var stage = new double[frames];
         GC.Collect();
@@ -40,7 +37,6 @@ internal static class FrameTimer
         {
             frame[i] = Frame(host);
             stage[i] = StageClock.LastMilliseconds;
-            Leader[i] = ProbeLeader.VisibilityTicks * 1000.0 / Stopwatch.Frequency;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         return (frame, stage, bytes);

@@ -6,7 +6,8 @@ namespace Bench.Swarm;
 
 /// <summary>
 /// Frames per second of the level in the window through the game camera with a swarm of 10,000 (1,100 shown by
-/// the visibility rule), frame cap off; run it under a virtual screen. BENCH_SHOT=file.png saves one frame instead.
+/// the visibility rule), frame cap off; run it under a virtual screen. BENCH_SHOT=file.png saves one frame instead,
+/// BENCH_FISH sets the swarm.
 /// </summary>
 public sealed class LevelRenderBenchmark : IBenchmark
 {
@@ -25,11 +26,13 @@ public sealed class LevelRenderBenchmark : IBenchmark
             return;
         }
         using var engine = new EngineTestHost();
-        var world = SwarmWorlds.Create(Followers);
-        GameCamera.Build(world.CameraTarget);
+        var world = SwarmWorlds.Create(engine, Followers);
+        // The game's scene has its own camera rig; the probe borrows the same settings.
+        if (world is ProbeWorld) GameCamera.Build(world.CameraTarget);
         var times = new double[Measured];
         var frames = 0;
         var drawCalls = 0;
+        long triangles = 0;
         long allocated = 0;
         var last = Stopwatch.GetTimestamp();
         var host = new WindowHost(new WindowOptions { Screenshot = Shot, Frames = Warmup, TargetFps = 0, Audio = false, Antialias = false })
@@ -46,6 +49,7 @@ public sealed class LevelRenderBenchmark : IBenchmark
                 {
                     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     drawCalls = h.LastDrawCalls;
+                    triangles = DrawCensus.Triangles();
                     Application.Quit();
                 }
             },
@@ -58,6 +62,6 @@ public sealed class LevelRenderBenchmark : IBenchmark
         }
         var median = FrameTimer.Median(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind}"));
+            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} triangles={triangles} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind}"));
     }
 }

@@ -14,15 +14,7 @@ internal sealed class ProbeLeader : Behaviour
 
     public int Count => followers!.childCount;
 
-    public static long VisibilityTicks;
-
     protected override void Update()
-    {
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        try { Step(); } finally { VisibilityTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t0; }
-    }
-
-    private void Step()
     {
         move!.localPosition += new Vector3(0f, 0f, speed * Time.deltaTime);
         var count = followers!.childCount;

@@ -31,16 +31,16 @@ public sealed class SwarmBenchmark : IBenchmark
     private static void Steady(int n)
     {
         using var host = new EngineTestHost();
-        var world = SwarmWorlds.Create(n);
+        var world = SwarmWorlds.Create(host, n);
         host.Step(WarmupFrames);
-        var (frame, stage, bytes) = FrameTimer.Run(host, n >= 100_000 ? 120 : 300);
-        Print($"followers={n} frame_ms={F(FrameTimer.Median(frame))} bytes_per_frame={Math.Round(bytes)} follower_ms={F(FrameTimer.Median(stage))} leader_ms={F(FrameTimer.Median(FrameTimer.Leader))} world={world.Kind}");
+        var (frame, _, bytes) = FrameTimer.Run(host, n >= 100_000 ? 120 : 300);
+        Print($"followers={n} frame_ms={F(FrameTimer.Median(frame))} bytes_per_frame={Math.Round(bytes)} colliders={EngineStats.EnabledColliders} updating={EngineStats.Updating} leader_z={F(world.CameraTarget.position.Z)} count={world.Count} world={world.Kind}");
     }
 
     private static void GateAdd(int swarm, int added)
     {
         using var host = new EngineTestHost();
-        var world = SwarmWorlds.Create(swarm);
+        var world = SwarmWorlds.Create(host, swarm);
         var gate = GateTrigger.Create();
         host.Step(WarmupFrames);
         FrameTimer.Run(host, 1);
@@ -53,7 +53,7 @@ public sealed class SwarmBenchmark : IBenchmark
     private static void GateRemove(int swarm, int removed)
     {
         using var host = new EngineTestHost();
-        var world = SwarmWorlds.Create(swarm);
+        var world = SwarmWorlds.Create(host, swarm);
         var gate = GateTrigger.Create();
         host.Step(WarmupFrames);
         FrameTimer.Run(host, 1);
@@ -69,16 +69,50 @@ public sealed class SwarmBenchmark : IBenchmark
 
     private static void TightLoopRatio(int n)
     {
-        double followerNs;
-        string kind;
-        using (var host = new EngineTestHost())
+        var loopNs = TightLoopNs(n);
+        if (!SwarmWorlds.UseProbe)
         {
-            var world = SwarmWorlds.Create(n);
-            kind = world.Kind;
-            host.Step(WarmupFrames);
-            var (_, stage, _) = FrameTimer.Run(host, 300);
-            followerNs = FrameTimer.Median(stage) * 1e6 / n;
+            var steer = GameWorld.SteeringStep();
+            if (steer != null)
+            {
+                var gameNs = GameSteeringNs(n, steer);
+                Print($"tight_loop_ratio={F(gameNs / loopNs)} follower_ns={F(gameNs)} loop_ns={F(loopNs)} world=game");
+            }
+            else Print("tight_loop_ratio=unknown (the game's swarm step was not found) world=game");
         }
+        var probeNs = ProbeNs(n);
+        Print($"{(SwarmWorlds.UseProbe ? "tight_loop_ratio" : "probe_loop_ratio")}={F(probeNs / loopNs)} follower_ns={F(probeNs)} loop_ns={F(loopNs)} world=probe");
+    }
+
+    // The game steps its swarm in one call; it is timed on its own, between frames, over the same fish.
+    private static double GameSteeringNs(int n, Action<float, int> steer)
+    {
+        using var host = new EngineTestHost();
+        SwarmWorlds.Create(host, n);
+        host.Step(WarmupFrames);
+        var times = new double[300];
+        for (var i = 0; i < times.Length; i++)
+        {
+            host.Step();
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            steer(1f / 60f, Time.frameCount);
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return FrameTimer.Median(times) * 1e6 / n;
+    }
+
+    // One behaviour per fish: the stretch of the update list between two markers.
+    private static double ProbeNs(int n)
+    {
+        using var host = new EngineTestHost();
+        ProbeWorld.Build(n);
+        host.Step(WarmupFrames);
+        var (_, stage, _) = FrameTimer.Run(host, 300);
+        return FrameTimer.Median(stage) * 1e6 / n;
+    }
+
+    private static double TightLoopNs(int n)
+    {
         var loop = new TightLoop(n);
         var times = new double[300];
         for (var i = 0; i < 60; i++) loop.Step(1f / 60f);
@@ -89,7 +123,6 @@ public sealed class SwarmBenchmark : IBenchmark
             loop.Step(1f / 60f);
             times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        var loopNs = FrameTimer.Median(times) * 1e6 / n;
-        Print($"tight_loop_ratio={F(followerNs / loopNs)} follower_ns={F(followerNs)} loop_ns={F(loopNs)} world={kind}");
+        return FrameTimer.Median(times) * 1e6 / n;
     }
 }

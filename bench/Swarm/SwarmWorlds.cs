@@ -1,7 +1,13 @@
 namespace Bench.Swarm;
 
-/// <summary>Chooses the level the swarm figures run on: SWARM_WORLD=probe forces the probe.</summary>
+/// <summary>
+/// Chooses the level the swarm figures run on: the game's own (SWARM_WORLD=game, the default) or the per-object
+/// probe (SWARM_WORLD=probe).
+/// </summary>
 internal static class SwarmWorlds
 {
-    public static ISwarmWorld Create(int followers) => ProbeWorld.Build(followers);
+    public static bool UseProbe => Environment.GetEnvironmentVariable("SWARM_WORLD") == "probe";
+
+    public static ISwarmWorld Create(EngineTestHost host, int followers)
+        => UseProbe ? ProbeWorld.Build(followers) : GameWorld.Build(host, followers);
 }

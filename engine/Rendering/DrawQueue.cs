@@ -26,6 +26,8 @@ public sealed class DrawQueue
         var frustum = ViewFrustum.Of(camera, aspect);
         var eye = camera.transform.position;
         var tanHalfFov = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        // Past the fog's end everything is drawn in the fog colour; over a background of that colour it cannot be seen.
+        var fogEnd = RenderSettings.fog && SameColour(camera.backgroundColor, RenderSettings.fogColor) ? RenderSettings.fogEndDistance : float.PositiveInfinity;
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -38,7 +40,7 @@ public sealed class DrawQueue
             var b = mesh.bounds;
             var centre = Vector3.Transform(b.center, world);
             var radius = b.extents.Length() * MaxScale(world);
-            if (!frustum.MayShow(centre, radius)) { Culled++; continue; }
+            if (!frustum.MayShow(centre, radius) || Vector3.DistanceSquared(eye, centre) > Beyond(fogEnd, radius)) { Culled++; continue; }
             if (lods != null)
             {
                 var level = lods.LevelFor(MeshLods.ScreenHeight(radius, Vector3.Distance(eye, centre), tanHalfFov));
@@ -60,6 +62,12 @@ public sealed class DrawQueue
         }
         return batch;
     }
+
+    // Squared distance from the eye past which a sphere of this radius lies wholly beyond the fog's end.
+    private static float Beyond(float fogEnd, float radius) => (fogEnd + radius) * (fogEnd + radius);
+
+    private static bool SameColour(Color a, Color b)
+        => MathF.Abs(a.r - b.r) < 0.002f && MathF.Abs(a.g - b.g) < 0.002f && MathF.Abs(a.b - b.b) < 0.002f;
 
     private static float MaxScale(in Matrix4x4 m)
         => MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),

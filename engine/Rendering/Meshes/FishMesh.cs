@@ -59,11 +59,30 @@ public static partial class Meshes
     }
 
     /// <summary>
-    /// The three fish levels with sizes at which a swarm looks the same as at full detail: full detail while the
-    /// fish's bounding sphere spans 5% of the view's height or more (the front of the swarm under the game camera), the low level down to 2.5%,
-    /// the far level below that.
+    /// The fish in two triangles, as the game camera sees a small fish from behind and above: a flat kite from nose
+    /// to tail whose two halves slope down from the spine, so they catch the light differently as the full fish's
+    /// facets do. It has only the back's sub-mesh (<see cref="FishBody"/>); the belly does not show from above.
     /// </summary>
-    public static MeshLods FishLods() => new((Fish(), 0.05f), (FishLow(), 0.025f), (FishFar(), 0f));
+    public static Mesh FishFlat()
+    {
+        var b = new MeshBuilder();
+        var nose = new Vector3(0f, 0.05f, 0.5f);
+        var tail = new Vector3(0f, 0.05f, -0.62f);
+        var left = new Vector3(0.17f, -0.09f, 0.02f);
+        var right = new Vector3(-0.17f, -0.09f, 0.02f);
+        b.AddFlatTriangle(nose, left, tail, new Vector3(1f, 1.2f, 0f), FishBody);
+        b.AddFlatTriangle(nose, tail, right, new Vector3(-1f, 1.2f, 0f), FishBody);
+        return Finish(b, "Fish Flat");
+    }
+
+    /// <summary>
+    /// The fish levels, with switch points chosen for the game camera (portrait, 80 degrees, 3.5 above and 4.5 behind
+    /// the leader): there a follower's bounding sphere spans 5% to 7% of the view's height, so the whole visible swarm
+    /// draws flat, two triangles a fish, which the software renderer can afford for a thousand fish. Larger on
+    /// screen (a close-up, a fish thrown towards the camera) it gains the far, low and full levels at 7.5%, 10% and
+    /// 14%.
+    /// </summary>
+    public static MeshLods FishLods() => new((Fish(), 0.14f), (FishLow(), 0.1f), (FishFar(), 0.075f), (FishFlat(), 0f));
 
     // Nose, rings of the given number of sides, tail point; returns the tail point's index.
     private static int Spindle(MeshBuilder b, Vector3[] rings, int sides)

@@ -51,6 +51,26 @@ public class ProceduralMeshTests
         Assert.True(fish.bounds.min.Z < -0.5f, "the tail sticks out behind the body");
     }
 
+    [Fact]
+    public void FlatFishIsTwoUpFacingTrianglesOfTheBackAsLongAsTheOthers()
+    {
+        var flat = Meshes.FishFlat();
+        Assert.Equal(1, flat.subMeshCount);
+        var back = flat.GetTriangles(Meshes.FishBody);
+        Assert.Equal(6, back.Length);
+        for (var t = 0; t < back.Length; t += 3)
+        {
+            var (a, b, c) = (flat.vertices[back[t]], flat.vertices[back[t + 1]], flat.vertices[back[t + 2]]);
+            var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            // Seen from above and behind; sloped to one side so the two halves take the light differently.
+            Assert.InRange(n.Y, 0.5f, 0.95f);
+        }
+        Assert.Equal(0.5f, flat.bounds.max.Z, 3);
+        Assert.InRange(flat.bounds.min.Z, -0.63f, -0.59f);
+        Assert.True(flat.flatShading);
+        Assert.Equal("Fish Flat", Meshes.FishLods().Mesh(3).name);
+    }
+
     [Theory]
     [InlineData(0, 40, 50)]
     [InlineData(1, 12, 20)]
