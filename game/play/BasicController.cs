@@ -13,11 +13,23 @@ public sealed class BasicController : ControllerBase
     /// <summary>Canvas units per second the arrow keys drag by on the desktop: about three units of track a second.</summary>
     public const float KeyDragPerSecond = 300f;
 
-    // The desktop's keys stand in for a finger: Space presses, the Horizontal axis drags.
+    private readonly OpenScreen _openScreen = new();
+
+    /// <summary>
+    /// True when a press somewhere on the screen would reach this controller's input element. A popup's or the
+    /// shop's backdrop covers the whole screen, so while one is up there is no such place.
+    /// </summary>
+    public bool reachesOpenScreen => _openScreen.Reaches(gameObject);
+
+    // The desktop's keys stand in for a finger (Space presses, the Horizontal axis drags), so they obey the
+    // finger's rule: nothing reaches the level behind a popup.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Space)) isStarted = true;
+        var press = Input.GetKeyDown(KeyCode.Space);
         var axis = Input.GetAxisRaw("Horizontal");
+        if (!press && axis == 0f) return;
+        if (!reachesOpenScreen) return;
+        if (press) isStarted = true;
         if (axis != 0f) mMoveX = axis * KeyDragPerSecond * Time.unscaledDeltaTime;
     }
 
@@ -27,10 +39,11 @@ public sealed class BasicController : ControllerBase
         isStarted = true;
     }
 
+    // A drag keeps its element wherever the pointer goes; once a popup covers the screen it steers no more.
     public void OnDrag(PointerEventData eventData)
     {
         var x = Place(eventData);
-        mMoveX = x - prevPosX;
+        mMoveX = reachesOpenScreen ? x - prevPosX : 0f;
         prevPosX = x;
     }
 
