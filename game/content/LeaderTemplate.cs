@@ -15,6 +15,13 @@ public static class LeaderTemplate
     /// <summary>Height of the swarm above the path: gate panels and hazard triggers are sized to meet it.</summary>
     public const float SwimHeight = 0.6f;
 
+    /// <summary>
+    /// The count label's holder trails this far above the slide, and the text sits a little higher still, so the
+    /// number reads clear above the tallest accessory (the top hat) as the player camera sees it from behind.
+    /// </summary>
+    public const float LabelHeight = 0.7f;
+    public const float LabelTextRise = 0.2f;
+
     public static readonly Color LeaderBody = new(0.93f, 0.16f, 0.5f);
     public static readonly Color LeaderBelly = new(1f, 0.9f, 0.95f);
 
@@ -40,10 +47,10 @@ public static class LeaderTemplate
         half.localPosition = slide.localPosition;
 
         var holder = Child("CountLabel", rotate);
-        holder.localPosition = slide.localPosition + new Vector3(0f, 0.3f, 0f);
-        // The holder trails 0.3 above the slide; the text sits a little higher so it clears the leader's back.
+        player.labelHeight = LabelHeight;
+        holder.localPosition = slide.localPosition + new Vector3(0f, LabelHeight, 0f);
         var text = Child("followersCountText", holder);
-        text.localPosition = new Vector3(0f, 0.2f, 0f);
+        text.localPosition = new Vector3(0f, LabelTextRise, 0f);
         var label = text.gameObject.AddComponent<TextLabel>();
         label.text = "0";
         label.fontSize = 0.42f;

@@ -33,6 +33,9 @@ public sealed partial class Player : Behaviour
     public float followerPosZ = 0.05f;
     public float startDistance = 4f;
 
+    /// <summary>How far above the leader's slide its count label's holder trails.</summary>
+    public float labelHeight = 0.3f;
+
     public int followerCount => followers != null ? followers.childCount : 0;
 
     public LevelManager? level => GameManager.instance?.levelManager;
@@ -105,7 +108,7 @@ public sealed partial class Player : Behaviour
             playerSlideHalf.localPosition = Vector3.Lerp(playerSlideHalf.localPosition, new Vector3(slide.X * 0.5f, slide.Y, slide.Z * 0.5f), follow);
         var holder = followersCountText?.transform.parent;
         if (holder != null)
-            holder.localPosition = Vector3.Lerp(holder.localPosition, new Vector3(slide.X, slide.Y + 0.3f, slide.Z), follow);
+            holder.localPosition = Vector3.Lerp(holder.localPosition, new Vector3(slide.X, slide.Y + labelHeight, slide.Z), follow);
     }
 
     private void DestroyPassedItems(LevelManager levelManager)
