@@ -79,10 +79,4 @@ public static class Input
         _pointer = position;
         _pointerHeld = held;
     }
-
-    /// <summary>
-    /// Routes this frame's pointer now instead of at the engine's input stage, which routes it anyway right after
-    /// the host's pass; a frame is routed once. Hosts need not call it.
-    /// </summary>
-    public static void Dispatch() => UI.EventSystem.Process();
 }

@@ -28,7 +28,7 @@ public static class EventSystem
 
     /// <summary>
     /// The engine's input stage, after the host fed this frame's pointer state. Routes once per frame, so a
-    /// caller that routed early (<see cref="Input.Dispatch"/>) is not routed twice.
+    /// caller that routed early is not routed twice.
     /// </summary>
     public static void Process()
     {

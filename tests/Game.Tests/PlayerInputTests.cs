@@ -11,7 +11,6 @@ public class PlayerInputTests
         {
             Input.BeginFrame();
             Input.SetPointer(Canvas.CanvasToScreen(canvas), held);
-            Input.Dispatch();
         };
         world.Host.Step();
     }

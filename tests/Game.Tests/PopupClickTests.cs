@@ -31,7 +31,6 @@ public class PopupClickTests
             {
                 Input.BeginFrame();
                 Input.SetPointer(Canvas.CanvasToScreen(at), held);
-                Input.Dispatch();
             };
             host.Step();
         }

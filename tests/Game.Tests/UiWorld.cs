@@ -51,7 +51,6 @@ internal sealed class UiWorld : IDisposable
             {
                 Input.BeginFrame();
                 Input.SetPointer(Canvas.CanvasToScreen(at), held);
-                Input.Dispatch();
             };
             host.Step();
         }
@@ -66,7 +65,6 @@ internal sealed class UiWorld : IDisposable
             {
                 Input.BeginFrame();
                 Input.SetKey(key, held);
-                Input.Dispatch();
             };
             Host.Step();
         }

@@ -42,6 +42,5 @@ public sealed class VirtualFinger
     {
         Input.BeginFrame();
         Input.SetPointer(Vector2.Zero, false);
-        Input.Dispatch();
     };
 }

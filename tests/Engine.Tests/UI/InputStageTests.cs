@@ -23,7 +23,7 @@ public class InputStageTests
             {
                 Input.BeginFrame();
                 Input.SetPointer(Canvas.CanvasToScreen(at), held);
-                if (hostAlsoRoutesEarly) Input.Dispatch();
+                if (hostAlsoRoutesEarly) EventSystem.Process();
             };
             ui.Host.Step();
         }

@@ -14,7 +14,6 @@ public class ShopFlowTests
             {
                 Input.BeginFrame();
                 Input.SetPointer(Canvas.CanvasToScreen(at), held);
-                Input.Dispatch();
             };
             host.Step();
         }
