@@ -1,4 +1,3 @@
-using System.Reflection;
 using Services.Settings;
 
 namespace Bench.Swarm;
@@ -59,13 +58,6 @@ internal sealed class GameWorld : ISwarmWorld
         _gate.addType = type;
         _gate.number = number;
         _player.execWall(_gate);
-    }
-
-    /// <summary>The follower update as the game runs it (one call over the packed swarm), or null if it has moved.</summary>
-    public static Action<float, int>? SteeringStep()
-    {
-        var step = typeof(Player).Assembly.GetType("SwarmSteering")?.GetMethod("Step", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public);
-        return step?.CreateDelegate<Action<float, int>>();
     }
 
     // Every service answers at once and succeeds, so the level starts without waiting.

@@ -34,7 +34,7 @@ public sealed class SwarmBenchmark : IBenchmark
         var world = SwarmWorlds.Create(host, n);
         host.Step(WarmupFrames);
         var (frame, _, bytes) = FrameTimer.Run(host, n >= 100_000 ? 120 : 300);
-        Print($"followers={n} frame_ms={F(FrameTimer.Median(frame))} bytes_per_frame={Math.Round(bytes)} colliders={EngineStats.EnabledColliders} updating={EngineStats.Updating} leader_z={F(world.CameraTarget.position.Z)} count={world.Count} world={world.Kind}");
+        Print($"followers={n} frame_ms={F(FrameTimer.Median(frame))} bytes_per_frame={Math.Round(bytes)} colliders={EngineStats.EnabledColliders} count={world.Count} world={world.Kind}");
     }
 
     private static void GateAdd(int swarm, int added)
@@ -72,32 +72,33 @@ public sealed class SwarmBenchmark : IBenchmark
         var loopNs = TightLoopNs(n);
         if (!SwarmWorlds.UseProbe)
         {
-            var steer = GameWorld.SteeringStep();
-            if (steer != null)
-            {
-                var gameNs = GameSteeringNs(n, steer);
-                Print($"tight_loop_ratio={F(gameNs / loopNs)} follower_ns={F(gameNs)} loop_ns={F(loopNs)} world=game");
-            }
-            else Print("tight_loop_ratio=unknown (the game's swarm step was not found) world=game");
+            var gameNs = GameSteeringNs(n);
+            Print($"tight_loop_ratio={F(gameNs / loopNs)} follower_ns={F(gameNs)} loop_ns={F(loopNs)} world=game");
         }
         var probeNs = ProbeNs(n);
         Print($"{(SwarmWorlds.UseProbe ? "tight_loop_ratio" : "probe_loop_ratio")}={F(probeNs / loopNs)} follower_ns={F(probeNs)} loop_ns={F(loopNs)} world=probe");
     }
 
-    // The game steps its swarm in one call; it is timed on its own, between frames, over the same fish.
-    private static double GameSteeringNs(int n, Action<float, int> steer)
+    // The game steps its whole swarm (steering and the visibility rule) in one call, which it leaves to the
+    // benchmark here so that it can be timed alone, once a frame.
+    private static double GameSteeringNs(int n)
     {
         using var host = new EngineTestHost();
         SwarmWorlds.Create(host, n);
         host.Step(WarmupFrames);
         var times = new double[300];
-        for (var i = 0; i < times.Length; i++)
+        SwarmSteering.SteppedByCaller = true;
+        try
         {
-            host.Step();
-            var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            steer(1f / 60f, Time.frameCount);
-            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            for (var i = 0; i < times.Length; i++)
+            {
+                host.Step();
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
+                SwarmSteering.Step(host.StepSize, Time.frameCount);
+                times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
         }
+        finally { SwarmSteering.SteppedByCaller = false; }
         return FrameTimer.Median(times) * 1e6 / n;
     }
 
