@@ -30,6 +30,6 @@ internal static class ShopLinks
 
     public static void ToggleBanner(bool show) => Ads?.ToggleBanner(show);
 
-    /// <summary>The saved 0-based level number.</summary>
-    public static int CurrentLevelNo => LevelManager.instance.currentLevelNo;
+    /// <summary>The 0-based level number: the live level manager's, else the saved one; never makes a manager.</summary>
+    public static int CurrentLevelNo => LevelManager.current?.currentLevelNo ?? LevelManager.savedLevelNo;
 }

@@ -52,6 +52,9 @@ public class ShopPopupTests
         Assert.Equal(!owned, ShopWorld.Shown(cell.lockImage));
         Assert.Equal(!owned, ShopWorld.Shown(cell.levelArea));
         Assert.Equal("Level " + levelNo, cell.levelText!.text);
+        // The saved level number is read without making a level manager in a scene that has none.
+        Assert.Null(LevelManager.current);
+        Assert.Null(GameObject.Find("LevelManager"));
     }
 
     [Fact]
