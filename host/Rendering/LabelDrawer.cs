@@ -10,7 +10,8 @@ namespace Host.Rendering;
 internal sealed class LabelDrawer
 {
     private (float depth, TextLabel label)[] _sorted = new (float, TextLabel)[16];
-    private static readonly Comparer<(float depth, TextLabel label)> FarFirst = Comparer<(float depth, TextLabel label)>.Create(static (a, b) => b.depth.CompareTo(a.depth));
+    // A cached delegate sorting a span: sorting an array through a comparer makes a new delegate every call.
+    private static readonly Comparison<(float depth, TextLabel label)> FarFirst = static (a, b) => b.depth.CompareTo(a.depth);
 
     public void Draw(Engine.Camera camera, in Camera3D view, TextDrawer text)
     {
@@ -25,7 +26,7 @@ internal sealed class LabelDrawer
             var depth = Vector3.Dot(labels[i].transform.position - eye, forward);
             if (depth > camera.nearClipPlane && depth < camera.farClipPlane) _sorted[n++] = (depth, labels[i]);
         }
-        Array.Sort(_sorted, 0, n, FarFirst);
+        _sorted.AsSpan(0, n).Sort(FarFirst);
         var pixelsPerUnit = Screen.height / (2f * MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f));
         for (var i = 0; i < n; i++)
         {
