@@ -14,6 +14,7 @@ public sealed class SwarmBenchmark : IBenchmark
     // Long enough for the swarm to settle, the compiler to finish its tiers and the swarm to pass two rows of
     // gates, so the contact tables have grown to what a level needs.
     private const int WarmupFrames = 420;
+    private const int GateWarmupFrames = 120;
 
     public void Run(BenchReport report)
     {
@@ -37,34 +38,50 @@ public sealed class SwarmBenchmark : IBenchmark
         Print($"followers={n} frame_ms={F(FrameTimer.Median(frame))} bytes_per_frame={Math.Round(bytes)} colliders={EngineStats.EnabledColliders} count={world.Count} world={world.Kind}");
     }
 
+    // A gate's frame can meet a collection of the young heap; each gate runs on a fresh level a few times and the
+    // median is the figure, the worst one is printed beside it.
+    private static int Trials(int swarm) => swarm >= 100_000 ? 3 : 5;
+
     private static void GateAdd(int swarm, int added)
     {
-        using var host = new EngineTestHost();
-        var world = SwarmWorlds.Create(host, swarm);
-        var gate = GateTrigger.Create();
-        host.Step(WarmupFrames);
-        FrameTimer.Run(host, 1);
-        gate.Armed = () => world.Add(added);
-        var gateFrame = FrameTimer.Frame(host);
-        var next = FrameTimer.Frame(host);
-        Print($"gate_add={added} ms={F(Math.Max(gateFrame, next))} gate_frame_ms={F(gateFrame)} next_ms={F(next)} count={world.Count}");
+        var trials = new double[Trials(swarm)];
+        var count = 0;
+        for (var t = 0; t < trials.Length; t++)
+        {
+            using var host = new EngineTestHost();
+            var world = SwarmWorlds.Create(host, swarm);
+            trials[t] = GateFrames(host, () => world.Add(added));
+            count = world.Count;
+        }
+        Print($"gate_add={added} ms={F(FrameTimer.Median(trials))} worst_ms={F(trials.Max())} count={count}");
     }
 
     private static void GateRemove(int swarm, int removed)
     {
-        using var host = new EngineTestHost();
-        var world = SwarmWorlds.Create(host, swarm);
-        var gate = GateTrigger.Create();
-        host.Step(WarmupFrames);
-        FrameTimer.Run(host, 1);
-        gate.Armed = () => world.RemoveLast(removed);
-        var gateFrame = FrameTimer.Frame(host);
-        var next = FrameTimer.Frame(host);
-        var count = world.Count;
-        // The fish that left shrink for about 0.7 s and are then destroyed: the worst frame of that second.
+        var trials = new double[Trials(swarm)];
         var destroy = 0.0;
-        for (var i = 0; i < 60; i++) destroy = Math.Max(destroy, FrameTimer.Frame(host));
-        Print($"gate_remove={removed} ms={F(Math.Max(gateFrame, next))} gate_frame_ms={F(gateFrame)} next_ms={F(next)} destroy_ms={F(destroy)} count={count}");
+        var count = 0;
+        for (var t = 0; t < trials.Length; t++)
+        {
+            using var host = new EngineTestHost();
+            var world = SwarmWorlds.Create(host, swarm);
+            trials[t] = GateFrames(host, () => world.RemoveLast(removed));
+            count = world.Count;
+            // The fish that left shrink for about 0.7 s and are then destroyed: the worst frame of that second.
+            for (var i = 0; i < 60; i++) destroy = Math.Max(destroy, FrameTimer.Frame(host));
+        }
+        Print($"gate_remove={removed} ms={F(FrameTimer.Median(trials))} worst_ms={F(trials.Max())} destroy_ms={F(destroy)} count={count}");
+    }
+
+    /// <summary>The longer of the frame a gate acts in and the next, when the fish it made start.</summary>
+    private static double GateFrames(EngineTestHost host, Action gateAction)
+    {
+        var gate = GateTrigger.Create();
+        host.Step(GateWarmupFrames);
+        FrameTimer.Run(host, 1);
+        gate.Armed = gateAction;
+        var gateFrame = FrameTimer.Frame(host);
+        return Math.Max(gateFrame, FrameTimer.Frame(host));
     }
 
     private static void TightLoopRatio(int n)
