@@ -94,8 +94,8 @@ public static class LeaderTemplate
         model.AddComponent<MeshFilter>().sharedMesh = FishMeshes.LeaderMesh;
         model.AddComponent<MeshRenderer>().sharedMaterials =
         [
-            new Material("Leader Body") { color = LeaderBody },
-            new Material("Leader Belly") { color = LeaderBelly },
+            SharedMaterials.Get("Leader Body", LeaderBody),
+            SharedMaterials.Get("Leader Belly", LeaderBelly),
         ];
         // Only the leader wears the selected accessory; the swarm stays cheap.
         AccessoryMount.Create(model.transform, FishMeshes.LeaderLength, true);

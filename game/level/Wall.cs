@@ -31,7 +31,7 @@ public partial class Wall : Behaviour
             case AddType.SUBTRACT: symbol = "-"; color = badColor; break;
             default: return;
         }
-        if (meshRenderer?.sharedMaterial != null) meshRenderer.sharedMaterial.color = WithPanelAlpha(color);
+        if (meshRenderer?.sharedMaterial != null) meshRenderer.sharedMaterial = GateModel.PanelMaterial(WithPanelAlpha(color));
         if (insideText != null) insideText.text = symbol + number.ToString(CultureInfo.InvariantCulture);
     }
 

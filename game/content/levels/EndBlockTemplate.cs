@@ -8,6 +8,8 @@ public static class EndBlockTemplate
 
     private static readonly Material Arch = new("FinishArch") { color = new Color(1f, 0.84f, 0.2f) };
     private static readonly Material Banner = new("FinishBanner") { color = new Color(0.95f, 0.97f, 1f) };
+    private static readonly Mesh Pillar = Meshes.Cylinder(0.12f, 3.2f, 10);
+    private static readonly Mesh BannerMesh = Meshes.Box(new Vector3(4.6f, 0.55f, 0.12f));
 
     public static Template<MyEndBlock> Template { get; } = new(TemplateName, Build);
 
@@ -15,9 +17,9 @@ public static class EndBlockTemplate
     {
         var root = new GameObject(TemplateName);
         var block = root.AddComponent<MyEndBlock>();
-        Part(root.transform, Meshes.Cylinder(0.12f, 3.2f, 10), Arch, new Vector3(2.2f, 1.6f, 0f), Vector3.One);
-        Part(root.transform, Meshes.Cylinder(0.12f, 3.2f, 10), Arch, new Vector3(-2.2f, 1.6f, 0f), Vector3.One);
-        Part(root.transform, Meshes.Box(new Vector3(4.6f, 0.55f, 0.12f)), Banner, new Vector3(0f, 3.0f, 0f), Vector3.One);
+        Part(root.transform, Pillar, Arch, new Vector3(2.2f, 1.6f, 0f), Vector3.One);
+        Part(root.transform, Pillar, Arch, new Vector3(-2.2f, 1.6f, 0f), Vector3.One);
+        Part(root.transform, BannerMesh, Banner, new Vector3(0f, 3.0f, 0f), Vector3.One);
         var sign = new GameObject("FinishText");
         sign.transform.SetParent(root.transform, false);
         sign.transform.localPosition = new Vector3(0f, 3.0f, -0.1f);

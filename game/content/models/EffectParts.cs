@@ -29,8 +29,10 @@ public static class EffectParts
     /// <summary>An unlit ball that swells and fades away: the flash of a blast.</summary>
     public static void Flash(Transform parent, Color colour, float from, float to, float seconds)
     {
-        var renderer = HazardParts.Part(parent, "Flash", HazardLook.Sphere, new Material("Flash") { color = colour, unlit = true }, Vector3.Zero, default, new Vector3(from));
+        // The fade lends the renderer a material of its own while the flash shows.
+        var renderer = HazardParts.Part(parent, "Flash", HazardLook.Sphere, SharedMaterials.Get("Flash", colour, unlit: true), Vector3.Zero, default, new Vector3(from));
         var fade = renderer.gameObject.AddComponent<FlashFade>();
+        fade.colour = colour;
         fade.to = to;
         fade.seconds = seconds;
     }

@@ -20,7 +20,7 @@ public static class GateModel
         var root = new GameObject(TemplateName);
         var wall = root.AddComponent<Wall>();
 
-        var panel = Part("Panel", root.transform, PanelMesh, new Material("GatePanel") { color = new Color(0f, 0.82f, 0.99f, 0.55f) }, Vector3.Zero);
+        var panel = Part("Panel", root.transform, PanelMesh, PanelMaterial(new Color(0f, 0.82f, 0.99f, 0.55f)), Vector3.Zero);
         wall.meshRenderer = panel;
         Part("PostLeft", root.transform, PostMesh, PostMaterial, new Vector3(Width * 0.5f, 0f, 0f));
         Part("PostRight", root.transform, PostMesh, PostMaterial, new Vector3(-Width * 0.5f, 0f, 0f));
@@ -42,6 +42,9 @@ public static class GateModel
         trigger.center = new Vector3(0f, 0.1f, 0f);
         return wall;
     }
+
+    /// <summary>The translucent panel in a colour: one material per colour, shared by every gate.</summary>
+    public static Material PanelMaterial(Color color) => SharedMaterials.Get("GatePanel", color);
 
     private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Material material, Vector3 position)
     {

@@ -7,12 +7,19 @@ public static class SeaFloorModel
 
     public static Template<BikiniBottom> Template { get; } = new(TemplateName, Build);
 
+    // Every level's floor has the same shape, so the meshes are made once.
+    private static readonly Lazy<Mesh> PlaneMesh = new(() => Meshes.Plane(900f, 900f));
+    private static readonly Lazy<Mesh> DunesMesh = new(Dunes);
+
+    /// <summary>The floor's material in a colour: one per colour, shared by every floor of that colour.</summary>
+    public static Material Material(Color color) => SharedMaterials.Get("SeaFloor", color);
+
     private static BikiniBottom Build()
     {
         var root = new GameObject(TemplateName);
         var floor = root.AddComponent<BikiniBottom>();
-        var sand = Part("Sand", root.transform, Meshes.Plane(900f, 900f), new Vector3(0f, Depth, 200f), Vector3.One);
-        var dunes = Part("Dunes", root.transform, Dunes(), new Vector3(0f, Depth, 0f), Vector3.One);
+        var sand = Part("Sand", root.transform, PlaneMesh.Value, new Vector3(0f, Depth, 200f), Vector3.One);
+        var dunes = Part("Dunes", root.transform, DunesMesh.Value, new Vector3(0f, Depth, 0f), Vector3.One);
         floor.sandRenderer = sand;
         floor.bottomObjectRenderer = dunes;
         return floor;
@@ -26,8 +33,8 @@ public static class SeaFloorModel
         go.transform.localScale = scale;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         var renderer = go.AddComponent<MeshRenderer>();
-        // Each floor its own material: the level sets its colour.
-        renderer.sharedMaterial = new Material("SeaFloor") { color = Sand };
+        // The level gives the floor its colour by handing it the material of that colour.
+        renderer.sharedMaterial = Material(Sand);
         return renderer;
     }
 

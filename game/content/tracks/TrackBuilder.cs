@@ -14,8 +14,8 @@ public static class TrackBuilder
 
     public static void Build(TrackFile track)
     {
-        var top = new Material(track.Name + " Road") { color = track.RoadColor };
-        var under = new Material(track.Name + " Underside") { color = track.UndersideColor };
+        var top = SharedMaterials.Get(track.Name + " Road", track.RoadColor);
+        var under = SharedMaterials.Get(track.Name + " Underside", track.UndersideColor);
         var paths = new Dictionary<string, PathCreator>();
         var starts = new Dictionary<string, float>();
         var routeEnd = 0f;

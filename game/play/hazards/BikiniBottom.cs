@@ -6,8 +6,10 @@ public class BikiniBottom : Behaviour
 
     public void setColor(Color _color)
     {
-        if (bottomObjectRenderer?.material is { } bottom) bottom.color = _color;
-        if (sandRenderer?.material is { } sand) sand.color = _color;
+        // Floors share one material per colour, so a floor changes colour by taking another material.
+        var material = SeaFloorModel.Material(_color);
+        if (bottomObjectRenderer != null) bottomObjectRenderer.sharedMaterial = material;
+        if (sandRenderer != null) sandRenderer.sharedMaterial = material;
         Debug.Log(_color.ToString());
     }
 }
