@@ -6,10 +6,20 @@ public static class LevelTools
     /// <summary>Runs the tool the options ask for and returns its exit code, or null when they ask for none.</summary>
     public static int? Run(CommandLine options, TextWriter output, TextWriter error)
     {
-        if (options.ListTracks) return ListTracks(output);
-        if (options.CheckLevels) return CheckLevels(options.CheckLevelsFile, output, error);
-        if (options.Simulate) return Simulate(options.SimulateFile, options.Csv, output, error);
-        return null;
+        try
+        {
+            if (options.ListTracks) return ListTracks(output);
+            if (options.CheckLevels) return CheckLevels(options.CheckLevelsFile, output, error);
+            if (options.Simulate) return Simulate(options.SimulateFile, options.Csv, output, error);
+            return null;
+        }
+        catch (Exception ex)
+        {
+            // The tools keep no log, so the stack goes with the message.
+            error.WriteLine($"error: the tool stopped on an unexpected {ex.GetType().Name}: {ex.Message}");
+            error.WriteLine(ex.StackTrace);
+            return 3;
+        }
     }
 
     private static void RegisterContent()
