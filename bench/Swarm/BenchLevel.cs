@@ -20,12 +20,13 @@ internal static class BenchLevel
     /// <summary>The engine's fish levels at a follower's length.</summary>
     public static MeshLods FollowerLods => _lods ??= Scaled(Chosen(), FollowerLength);
 
-    // BENCH_LOD=full|low|far draws every fish at that one level, to compare with the engine's levels.
+    // BENCH_LOD=full|low|far|flat draws every probe fish at that one level, to compare with the engine's levels.
     private static MeshLods Chosen() => Environment.GetEnvironmentVariable("BENCH_LOD") switch
     {
         "full" => new MeshLods((Meshes.Fish(), 0f)),
         "low" => new MeshLods((Meshes.FishLow(), 0f)),
         "far" => new MeshLods((Meshes.FishFar(), 0f)),
+        "flat" => new MeshLods((Meshes.FishFlat(), 0f)),
         _ => Meshes.FishLods(),
     };
 
