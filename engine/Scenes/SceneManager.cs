@@ -165,7 +165,10 @@ public static class SceneManager
         var first = Pending[0];
         if (first.FramesLeft > 0 || !first.allowSceneActivation) return;
         Pending.RemoveAt(0);
-        LoadScene(first.SceneName, first.Mode);
+        // A builder that throws must not stop the frame loop: the error is logged and the load still finishes,
+        // so nothing waits on it forever.
+        try { LoadScene(first.SceneName, first.Mode); }
+        catch (Exception ex) { Debug.LogException(ex, $"the load of scene '{first.SceneName}'"); }
         first.Finish();
     }
 }

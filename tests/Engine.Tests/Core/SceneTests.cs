@@ -63,6 +63,25 @@ public class SceneTests
     }
 
     [Fact]
+    public void ABackgroundLoadWhoseBuilderThrowsIsLoggedAndFinishesWithoutStoppingTheFrame()
+    {
+        using var host = new EngineTestHost();
+        SceneManager.Register("Broken", () =>
+        {
+            new GameObject("HalfBuilt");
+            throw new InvalidOperationException("track data is bad");
+        });
+        var op = SceneManager.LoadSceneAsync("Broken", LoadSceneMode.Additive);
+        host.Step(10);
+        Assert.True(op.isDone);
+        Assert.Contains(host.Log.Lines, l => l.Contains("InvalidOperationException in the load of scene 'Broken'") && l.Contains("track data is bad"));
+        // The loop goes on: a routine keeps counting frames after the failure.
+        var frames = Time.frameCount;
+        host.Step(3);
+        Assert.Equal(frames + 3, Time.frameCount);
+    }
+
+    [Fact]
     public void AnUnregisteredSceneNameIsRefusedClearly()
     {
         using var host = new EngineTestHost();
