@@ -12,6 +12,10 @@ public sealed class Material
     /// <summary>Ignores lights and fog: the colour shows as it is (glowing signs, effects).</summary>
     public bool unlit { get; set; }
 
+    /// <summary>Whether the surface hides what is drawn after it. Faint see-through sheets (light shafts) leave
+    /// it off, so particles and panels behind them still show.</summary>
+    public bool depthWrite { get; set; } = true;
+
     public Material(string name = "Material") => this.name = name;
 
     public Material(Material source)
@@ -22,6 +26,7 @@ public sealed class Material
         mainTextureScale = source.mainTextureScale;
         mainTextureOffset = source.mainTextureOffset;
         unlit = source.unlit;
+        depthWrite = source.depthWrite;
     }
 
     public override string ToString() => name;

@@ -19,6 +19,10 @@ public sealed class ParticleSystem : Behaviour
     public float startSize { get; set; } = 0.2f;
     public Color startColor { get; set; } = Color.white;
 
+    /// <summary>The share of each particle's life spent fading in; 0 is born at full strength. Drifting motes
+    /// that would otherwise pop into view use it.</summary>
+    public float fadeIn { get; set; }
+
     /// <summary>Downward acceleration in units per second squared.</summary>
     public float gravity { get; set; }
     public bool loop { get; set; }

@@ -17,10 +17,12 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         for (var s = 0; s < systems.Count; s++)
         {
             var particles = systems[s].particles;
+            var fadeIn = systems[s].fadeIn;
             for (var i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
                 var fade = 1f - p.progress;
+                if (fadeIn > 0f) fade = MathF.Min(fade, p.progress / fadeIn);
                 Raylib.DrawBillboard(view, _dot, Mirror.Point(p.position), p.size, p.color.ToRaylib(fade));
             }
         }

@@ -79,9 +79,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Texture = m.mainTexture != null ? GpuTexture.For(m.mainTexture) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (_models.Length < batch.Count) Array.Resize(ref _models, batch.Transforms.Length);
         for (var i = 0; i < batch.Count; i++) _models[i] = Mirror.Model(batch.Transforms[i]);
+        if (!m.depthWrite) Rlgl.DisableDepthMask();
         if (batch.Count == 1) Raylib.DrawMesh(part, shader.Material, _models[0]);
         else
             fixed (Matrix4x4* t = _models) Raylib.DrawMeshInstanced(part, shader.Material, t, batch.Count);
+        if (!m.depthWrite) Rlgl.EnableDepthMask();
         DrawCalls++;
     }
 
