@@ -30,6 +30,7 @@ public static class GameScene
         manager.player = player;
         manager.playerCamera = GameSceneParts.Cameras(player);
         GameSceneParts.Sun();
+        GameSceneParts.Atmosphere();
 
         var canvas = GameUITemplate.CreateCanvas();
         LeaderTemplate.BuildInput(canvas.transform, player);

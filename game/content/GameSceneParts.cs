@@ -29,6 +29,9 @@ public static class GameSceneParts
         sun.transform.eulerAngles = new Vector3(55f, 25f, 0f);
     }
 
+    /// <summary>Drifting specks, rising bubbles and sunbeams around the camera's view of the route.</summary>
+    public static void Atmosphere() => Object.Instantiate(AtmosphereTemplate.Template);
+
     public static void Spawner() => Object.Instantiate(global::HazardTemplates.ParticleSpawner);
 
     public static void HazardTemplates(LevelGenerator generator)
