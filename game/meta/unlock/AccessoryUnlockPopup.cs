@@ -40,13 +40,8 @@ public sealed class AccessoryUnlockPopup : Behaviour
             _resultAction?.Invoke(false);
             return null;
         }
-        var popup = UnlockPopups.Create<AccessoryUnlockPopup>(TemplateName, "SafeArea");
-        if (popup == null)
-        {
-            _resultAction?.Invoke(false);
-            return null;
-        }
-        popup.showClass(collected, _resultAction);
+        var popup = UnlockPopups.CreateOrRefuse<AccessoryUnlockPopup>(TemplateName, "SafeArea", _resultAction);
+        popup?.showClass(collected, _resultAction);
         return popup;
     }
 

@@ -80,13 +80,8 @@ public sealed class MysteryUnlockPopup : Behaviour
             _resultAction?.Invoke(false);
             return null;
         }
-        var popup = UnlockPopups.Create<MysteryUnlockPopup>(TemplateName, "Canvas");
-        if (popup == null)
-        {
-            _resultAction?.Invoke(false);
-            return null;
-        }
-        popup.showClass(current, _resultAction);
+        var popup = UnlockPopups.CreateOrRefuse<MysteryUnlockPopup>(TemplateName, "Canvas", _resultAction);
+        popup?.showClass(current, _resultAction);
         return popup;
     }
 

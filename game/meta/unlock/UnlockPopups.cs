@@ -22,6 +22,14 @@ internal static class UnlockPopups
         return popup;
     }
 
+    /// <summary>As <see cref="Create{T}"/>, but a popup that cannot be made answers <paramref name="answer"/> "no video" at once.</summary>
+    public static T? CreateOrRefuse<T>(string templateName, string parentName, Action<bool>? answer) where T : Component
+    {
+        var popup = Create<T>(templateName, parentName);
+        if (popup == null) answer?.Invoke(false);
+        return popup;
+    }
+
     /// <summary>The backdrop fades in, the panel grows from 0.9 with a little overshoot, continue pops in late.</summary>
     public static void Open(Image? backdrop, RectTransform? panel, GameObject? continueButton)
     {
