@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace App;
 
-/// <summary>The command-line options of the game; an unknown flag or a bad value is an error.</summary>
+/// <summary>The command-line options of the game, parsed with System.CommandLine; an unknown flag or a bad value is an error.</summary>
 public sealed record CommandLine
 {
     public bool Headless { get; init; }
@@ -52,46 +50,37 @@ public sealed record CommandLine
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        var result = new CommandLine();
-        for (var i = 0; i < args.Count; i++)
+        var o = new CommandLineOptions();
+        var parsed = o.Root.Parse(args, CommandLineOptions.Configuration);
+        if (parsed.GetValue(o.Help)) throw new HelpRequested();
+        if (parsed.Errors.Count > 0)
         {
-            var flag = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Count) throw new FormatException($"{flag} needs a value");
-                return args[++i];
-            }
-            try
-            {
-                result = flag switch
-                {
-                    "--headless" => result with { Headless = true },
-                    "--seconds" => result with { Seconds = PositiveFloat(flag, Value()) },
-                    "--data-dir" => result with { DataDir = NonEmpty(flag, Value()) },
-                    "--seed" => result with { Seed = Int(flag, Value()) },
-                    "--width" => result with { Width = Size(flag, Value()) },
-                    "--height" => result with { Height = Size(flag, Value()) },
-                    "--screenshot" => result with { Screenshot = NonEmpty(flag, Value()) },
-                    "--frames" => result with { Frames = Math.Max(1, Size(flag, Value())) },
-                    "--level" => result with { Level = LevelNumber(flag, Value()) },
-                    "--autoplay" => result with { Autoplay = i + 1 < args.Count && AutoplayModes.Contains(args[i + 1]) ? args[++i] : "best" },
-                    "--levels" => result with { Levels = Size(flag, Value()) },
-                    "--ui-tree" => result with { UiTree = NonEmpty(flag, Value()) },
-                    "--open" => result with { Open = OneOf(flag, Value(), OpenOnStart.Screens) },
-                    "--check-levels" => result with { CheckLevels = true, CheckLevelsFile = OptionalValue(args, ref i) },
-                    "--list-tracks" => result with { ListTracks = true },
-                    "--simulate" => result with { Simulate = true, SimulateFile = OptionalValue(args, ref i) },
-                    "--csv" => result with { Csv = NonEmpty(flag, Value()) },
-                    "--help" or "-h" => throw new HelpRequested(),
-                    _ => throw new FormatException($"unknown option '{flag}'"),
-                };
-            }
-            catch (FormatException ex)
-            {
-                error = ex.Message;
-                return null;
-            }
+            error = CommandLineOptions.Describe(parsed);
+            return null;
         }
+        var result = new CommandLine
+        {
+            Headless = parsed.GetValue(o.Headless),
+            Seconds = parsed.GetValue(o.Seconds),
+            DataDir = parsed.GetValue(o.DataDir),
+            Seed = parsed.GetValue(o.Seed),
+            Width = parsed.GetValue(o.Width) ?? 540,
+            Height = parsed.GetValue(o.Height) ?? 960,
+            Screenshot = parsed.GetValue(o.Screenshot),
+            Frames = parsed.GetValue(o.Frames) ?? 120,
+            Level = parsed.GetValue(o.Level),
+            // A bare --autoplay plays the best strategy.
+            Autoplay = Given(parsed, o.Autoplay) ? parsed.GetValue(o.Autoplay) ?? "best" : null,
+            Levels = parsed.GetValue(o.Levels),
+            UiTree = parsed.GetValue(o.UiTree),
+            Open = parsed.GetValue(o.Open),
+            CheckLevels = Given(parsed, o.CheckLevels),
+            CheckLevelsFile = parsed.GetValue(o.CheckLevels),
+            ListTracks = parsed.GetValue(o.ListTracks),
+            Simulate = Given(parsed, o.Simulate),
+            SimulateFile = parsed.GetValue(o.Simulate),
+            Csv = parsed.GetValue(o.Csv),
+        };
         if (result.Levels.HasValue && result.Autoplay == null)
         {
             error = "--levels needs --autoplay";
@@ -105,34 +94,12 @@ public sealed record CommandLine
         return result;
     }
 
-    // A value that may be left out: the next argument unless it is another option.
-    private static string? OptionalValue(IReadOnlyList<string> args, ref int i)
-        => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+    // Present on the command line, not only holding its default.
+    private static bool Given(System.CommandLine.ParseResult parsed, System.CommandLine.Option option)
+        => parsed.GetResult(option) is { Implicit: false };
 
     /// <summary>The strategies <c>--autoplay</c> takes.</summary>
     public static readonly string[] AutoplayModes = ["best", "worst", "straight"];
-
-    private static float PositiveFloat(string flag, string text)
-        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
-            ? v : throw new FormatException($"{flag} needs a positive number, not '{text}'");
-
-    private static int Int(string flag, string text)
-        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
-            ? v : throw new FormatException($"{flag} needs a whole number, not '{text}'");
-
-    private static int LevelNumber(string flag, string text)
-        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
-            ? v : throw new FormatException($"{flag} needs a level number of 0 or more, not '{text}'");
-
-    private static int Size(string flag, string text)
-        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 16384
-            ? v : throw new FormatException($"{flag} needs a whole number from 1 to 16384, not '{text}'");
-
-    private static string OneOf(string flag, string text, string[] allowed)
-        => Array.IndexOf(allowed, text) >= 0 ? text : throw new FormatException($"{flag} needs one of {string.Join(", ", allowed)}, not '{text}'");
-
-    private static string NonEmpty(string flag, string text)
-        => string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{flag} needs a value") : text;
 }
 
 public sealed class HelpRequested : Exception;

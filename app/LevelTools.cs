@@ -62,15 +62,21 @@ public static class LevelTools
             error.WriteLine($"error: {Name(file)} is not a level document the game would use: {problem}");
             return 1;
         }
-        var results = new List<SimulationResult>();
-        for (var level = 0; level < count; level++)
+        List<SimulationResult> results;
+        // On a terminal a progress bar and drawn tables; otherwise plain lines as each level ends, for scripts and logs.
+        if (ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected) results = SimulationScreen.Run(count, document);
+        else
         {
-            var row = new List<SimulationResult>();
-            foreach (var strategy in LevelSimulator.Strategies) row.Add(LevelSimulator.Play(level, strategy, document));
-            results.AddRange(row);
-            SimulationTable.WritePlain(output, level, row);
+            results = new List<SimulationResult>();
+            for (var level = 0; level < count; level++)
+            {
+                var row = new List<SimulationResult>();
+                foreach (var strategy in LevelSimulator.Strategies) row.Add(LevelSimulator.Play(level, strategy, document));
+                results.AddRange(row);
+                SimulationTable.WritePlain(output, level, row);
+            }
+            output.WriteLine(SimulationTable.Summary(results));
         }
-        output.WriteLine(SimulationTable.Summary(results));
         if (csv != null && !SimulationTable.WriteCsv(csv, results, error)) return 2;
         return 0;
     }

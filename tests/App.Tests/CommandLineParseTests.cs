@@ -1,0 +1,71 @@
+namespace App.Tests;
+
+/// <summary>What each option parses to, and the error each bad one gets, without starting the game.</summary>
+public class CommandLineParseTests
+{
+    private static CommandLine Parsed(params string[] args)
+    {
+        var line = CommandLine.Parse(args, out var error);
+        Assert.True(line != null, error);
+        return line!;
+    }
+
+    [Fact]
+    public void WithoutOptionsEveryDefaultHolds()
+        => Assert.Equal(new CommandLine(), Parsed());
+
+    [Fact]
+    public void EveryOptionReachesItsField()
+    {
+        var line = Parsed("--headless", "--seconds", "2.5", "--data-dir", "d", "--seed", "-7", "--width", "300", "--height", "400",
+            "--screenshot", "s.png", "--frames", "9", "--level", "3", "--autoplay", "worst", "--levels", "4", "--ui-tree", "t.json", "--open", "shop");
+        Assert.Equal(new CommandLine
+        {
+            Headless = true, Seconds = 2.5f, DataDir = "d", Seed = -7, Width = 300, Height = 400, Screenshot = "s.png", Frames = 9,
+            Level = 3, Autoplay = "worst", Levels = 4, UiTree = "t.json", Open = "shop",
+        }, line);
+    }
+
+    public static TheoryData<string[], CommandLine> OptionalValues => new()
+    {
+        { ["--autoplay"], new CommandLine { Autoplay = "best" } },
+        { ["--autoplay", "--headless"], new CommandLine { Autoplay = "best", Headless = true } },
+        { ["--autoplay", "straight", "--levels", "2"], new CommandLine { Autoplay = "straight", Levels = 2 } },
+        { ["--check-levels"], new CommandLine { CheckLevels = true } },
+        { ["--check-levels", "mine.json"], new CommandLine { CheckLevels = true, CheckLevelsFile = "mine.json" } },
+        { ["--simulate", "--csv", "out.csv"], new CommandLine { Simulate = true, Csv = "out.csv" } },
+        { ["--simulate", "mine.json", "--csv", "out.csv"], new CommandLine { Simulate = true, SimulateFile = "mine.json", Csv = "out.csv" } },
+        { ["--list-tracks"], new CommandLine { ListTracks = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(OptionalValues))]
+    public void AnOptionalValueIsTakenOnlyWhenItIsThere(string[] args, CommandLine expected)
+        => Assert.Equal(expected, Parsed(args));
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seconds needs a positive number, not 'soon'", "--seconds", "soon")]
+    [InlineData("--seconds needs a positive number, not '-1'", "--seconds", "-1")]
+    [InlineData("--width needs a whole number from 1 to 16384, not '0'", "--width", "0")]
+    [InlineData("--level needs a level number of 0 or more, not '-2'", "--level", "-2")]
+    [InlineData("--autoplay needs one of best, worst, straight, not 'fast'", "--autoplay", "fast")]
+    [InlineData("--open needs one of", "--open", "nowhere")]
+    [InlineData("--levels needs --autoplay", "--levels", "3")]
+    [InlineData("--csv needs --simulate", "--csv", "out.csv")]
+    [InlineData("--csv needs a value", "--simulate", "--csv")]
+    [InlineData("unknown option 'true'", "--headless", "true")]
+    public void ABadCommandLineIsRefusedWithItsReason(string reason, params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.StartsWith(reason, error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless", "--help")]
+    public void HelpAsksForTheUsage(params string[] args)
+        => Assert.Throws<HelpRequested>(() => CommandLine.Parse(args, out _));
+}
