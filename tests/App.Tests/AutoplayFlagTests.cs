@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace App.Tests;
@@ -7,16 +6,7 @@ namespace App.Tests;
 public class AutoplayFlagTests
 {
     private static (int code, string stdout, string stderr) Run(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(180_000), "the game did not exit");
-        return (process.ExitCode, stdout.Result, stderr);
-    }
+        => GameRun.Run(null, 180_000, args);
 
     [Fact]
     public void OneAttemptIsPlayedReportedOnceAndTheRunEnds()

@@ -1,26 +1,10 @@
-using System.Diagnostics;
-
 namespace App.Tests;
 
 /// <summary>The executable as a user starts it: flags, exit codes and what it says.</summary>
 public class CommandLineTests
 {
     private static (int code, string stdout, string stderr) RunGame(IDictionary<string, string?> env, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var (key, value) in env)
-        {
-            if (value == null) psi.Environment.Remove(key);
-            else psi.Environment[key] = value;
-        }
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the game did not exit");
-        return (process.ExitCode, stdout.Result, stderr);
-    }
+        => GameRun.Run(env, 120_000, args);
 
     private static string TempDir() => Path.Combine(Path.GetTempPath(), "shoal-gates-cli-" + Guid.NewGuid().ToString("N"));
 

@@ -1,22 +1,10 @@
-using System.Diagnostics;
-
 namespace App.Tests;
 
 /// <summary>A run that cannot start or that breaks says what failed, in one line, and exits non-zero.</summary>
 public class RunFailureTests
 {
     private static (int code, string stdout, string stderr) RunGame(IDictionary<string, string?> env, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var (key, value) in env) psi.Environment[key] = value;
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the game did not exit");
-        return (process.ExitCode, stdout.Result, stderr);
-    }
+        => GameRun.Run(env, 120_000, args);
 
     public enum BadFolder { IsAFile, CannotBeCreated, CannotBeWritten }
 
