@@ -17,7 +17,7 @@ public static class LevelChecker
         var problems = new List<LevelProblem>();
         if (!LevelDocument.TryParse(text, out _, out var problem, out var parseError) && parseError)
         {
-            problems.Add(new LevelProblem("document", "not a readable JSON document: " + problem));
+            problems.Add(RepeatedKeys.Find(text) ?? new LevelProblem("document", "not a readable JSON document: " + problem));
             return problems;
         }
         JsonNode? root;

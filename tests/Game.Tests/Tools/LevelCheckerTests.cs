@@ -48,6 +48,7 @@ public class LevelCheckerTests
     {
         { "not JSON", "{ \"Levels\": [", "document" },
         { "no levels", """{ "RestartLevelIndex": 0 }""", "Levels" },
+        { "repeated key", Around(Level($$"""[ { "left": {{Gate}}, "right": {{Gate}}, "left": {{Gate}} } ]""")), "Levels[1].Segments[0]" },
         { "unknown track", Around(Level("[]", "NoSuchTrack")), "Levels[1].Scene" },
         { "gate without number", Around(Level($$"""[ { "left": {{Gate}} }, { "left": { "type": "+" } } ]""")), "Levels[1].Segments[1].left.number" },
         { "gang too big", Around(Level("""[ { "enemy": [ { "type": "fishGang", "count": 5000 } ] } ]""")), "Levels[1].Segments[0].enemy[0].count" },
