@@ -22,21 +22,6 @@ public class PopupClickTests
         return host;
     }
 
-    private static void Click(EngineTestHost host, Component target)
-    {
-        var at = target.GetComponent<RectTransform>()!.canvasRect.center;
-        foreach (var held in new[] { true, false })
-        {
-            EngineLoop.InputStage = () =>
-            {
-                Input.BeginFrame();
-                Input.SetPointer(Canvas.CanvasToScreen(at), held);
-            };
-            host.Step();
-        }
-        EngineLoop.InputStage = null;
-    }
-
     [Theory]
     [InlineData(true, 1, "[CONSENT] OPT-IN")]
     [InlineData(false, 0, "[CONSENT] OPT-OUT")]
@@ -45,13 +30,13 @@ public class PopupClickTests
         using var host = Start();
         var popup = Object.FindObjectOfType<PrePermissionPopup>()!;
         // A press on the backdrop before the buttons take taps answers nothing.
-        Click(host, popup.YesButton!);
+        UiWorld.Click(host, popup.YesButton!);
         Assert.True(host.StepUntil(() => popup.Interactable, 3f));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(popup.YesButton!.interactable && popup.NoButton!.interactable);
         Assert.Equal(Vector3.One, popup.AnimParent!.localScale);
 
-        Click(host, yes ? popup.YesButton : popup.NoButton);
+        UiWorld.Click(host, yes ? popup.YesButton : popup.NoButton);
         Assert.False(popup.YesButton.interactable || popup.NoButton.interactable);
         Assert.True(host.StepUntil(() => popup.IsDestroyed, 1f));
         var consent = Object.FindObjectOfType<ConsentInitializer>()!;

@@ -5,21 +5,6 @@ namespace Game.Tests;
 /// <summary>The shop in the game scene, and the unlock popups in the level cycle.</summary>
 public class ShopFlowTests
 {
-    private static void Click(EngineTestHost host, Component target)
-    {
-        var at = target.GetComponent<RectTransform>()!.canvasRect.center;
-        foreach (var held in new[] { true, false })
-        {
-            EngineLoop.InputStage = () =>
-            {
-                Input.BeginFrame();
-                Input.SetPointer(Canvas.CanvasToScreen(at), held);
-            };
-            host.Step();
-        }
-        EngineLoop.InputStage = null;
-    }
-
     private static ShopPopupItem Cell(ShopPopup shop, string uniqueId)
     {
         foreach (var cell in shop.contents!.GetComponentsInChildren<ShopPopupItem>())
@@ -38,20 +23,20 @@ public class ShopFlowTests
         world.WaitForLevel();
         var ui = world.Game.gameUI!;
         Assert.True(ui.shopButton!.gameObject.activeInHierarchy);
-        Click(world.Host, ui.shopButton);
+        UiWorld.Click(world.Host, ui.shopButton);
         world.Host.StepSeconds(0.4f);
         var shop = ShopPopup.instance!;
         Assert.Equal("GameUI", shop.transform.parent!.gameObject.name);
 
-        Click(world.Host, Cell(shop, "lemon").buyButton!.GetComponent<Button>()!);
-        Click(world.Host, shop.tabsImage[2]);
+        UiWorld.Click(world.Host, Cell(shop, "lemon").buyButton!.GetComponent<Button>()!);
+        UiWorld.Click(world.Host, shop.tabsImage[2]);
         world.Host.StepSeconds(0.4f);
-        Click(world.Host, Cell(shop, "tophat"));
+        UiWorld.Click(world.Host, Cell(shop, "tophat"));
         var leaderMount = world.Player.GetComponentInChildren<AccessoryMount>()!;
         Assert.Null(leaderMount.worn);
 
         var closeButton = shop.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "closeButton");
-        Click(world.Host, closeButton);
+        UiWorld.Click(world.Host, closeButton);
         Assert.True(world.Host.StepUntil(() => shop.IsDestroyed, 1f));
         world.Host.Step(2);
 
