@@ -41,5 +41,20 @@ public sealed class FinaleWorld : IDisposable
         Assert.True(Host.StepUntil(() => Block.isStarted, 10f), "the leader never reached the finale");
     }
 
+    /// <summary>
+    /// Steps until the finale has completed, failing after <paramref name="seconds"/>; returns the slowest time
+    /// scale seen on the way.
+    /// </summary>
+    public float Complete(float seconds)
+    {
+        var minScale = 1f;
+        Assert.True(Host.StepUntil(() =>
+        {
+            minScale = MathF.Min(minScale, Time.timeScale);
+            return Block.isCompleted;
+        }, seconds), "the finale never completed");
+        return minScale;
+    }
+
     public void Dispose() => _world.Dispose();
 }

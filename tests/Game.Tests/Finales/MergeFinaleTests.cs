@@ -44,12 +44,7 @@ public class MergeFinaleTests
         Assert.True(merged.gameObject.activeSelf);
         Assert.Equal(outcome switch { <= 3 => block.hook, 4 => block.mergeFishes, _ => block.transform }, merged.parent);
 
-        var minScale = 1f;
-        Assert.True(world.Host.StepUntil(() =>
-        {
-            minScale = MathF.Min(minScale, Time.timeScale);
-            return block.isCompleted;
-        }, 30f), "the finale never completed");
+        var minScale = world.Complete(30f);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(outcome == 3 ? MergeEndBlock.SwallowTimeScale : 1f, minScale);
         Assert.True(block.vCamBoat!.gameObject.activeSelf);

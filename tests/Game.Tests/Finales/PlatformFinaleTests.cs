@@ -143,12 +143,7 @@ public class PlatformFinaleTests
         var block = world.PlatformBlock;
         var fish = block._mergeFishes[stage].transform;
         world.Arrive();
-        var minScale = 1f;
-        Assert.True(world.Host.StepUntil(() =>
-        {
-            minScale = MathF.Min(minScale, Time.timeScale);
-            return block.isCompleted;
-        }, 40f), "the finale never completed");
+        var minScale = world.Complete(40f);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(stage == 3 ? MultiPlatformEndBlock.SwallowTimeScale : 1f, minScale);
         Assert.True(block.vCamBoat!.gameObject.activeSelf);
