@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace App.Tests;
 
 /// <summary>
@@ -22,15 +20,9 @@ public class DeterminismTests
         try
         {
             File.WriteAllText(Path.Combine(dir, "services.json"), Services);
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"), "--headless", "--seed", seed.ToString(),
-                         "--data-dir", dir, "--autoplay", "--levels", "3", "--seconds", "600" })
-                psi.ArgumentList.Add(a);
-            using var process = Process.Start(psi)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            var stdout = process.StandardOutput.ReadToEnd();
-            Assert.True(process.WaitForExit(120_000), "the run did not end");
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stderr.Result}");
+            var (code, stdout, stderr) = GameRun.Run("--headless", "--seed", seed.ToString(),
+                "--data-dir", dir, "--autoplay", "--levels", "3", "--seconds", "600");
+            Assert.True(code == 0, $"exit {code}: {stderr}");
             var attempts = stdout.Split('\n').Where(l => l.StartsWith("[AUTOPLAY] level=")).ToArray();
             var analytics = Directory.GetFiles(Path.Combine(dir, "analytics")).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
             return new Run(attempts, analytics);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace App.Tests;
@@ -7,20 +6,14 @@ namespace App.Tests;
 public class UiTreeCommandTests
 {
     [Fact]
-    public async Task AHeadlessRunWritesTheStartScreenWithBothPricedUpgrades()
+    public void AHeadlessRunWritesTheStartScreenWithBothPricedUpgrades()
     {
         var dir = Path.Combine(Path.GetTempPath(), "shoal-gates-tree-" + Guid.NewGuid().ToString("N"));
         var tree = Path.Combine(dir, "out", "tree.json");
         try
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"), "--headless", "--seconds", "8", "--ui-tree", tree, "--data-dir", dir })
-                psi.ArgumentList.Add(a);
-            using var process = Process.Start(psi)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = await process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(120_000), "the game did not exit");
-            Assert.True(process.ExitCode == 0, stderr);
+            var (code, stdout, stderr) = GameRun.Run("--headless", "--seconds", "8", "--ui-tree", tree, "--data-dir", dir);
+            Assert.True(code == 0, stderr);
 
             using var doc = JsonDocument.Parse(File.ReadAllText(tree));
             var byPath = doc.RootElement.EnumerateArray().ToDictionary(e => e.GetProperty("path").GetString()!, e => e.Clone());
@@ -31,7 +24,7 @@ public class UiTreeCommandTests
             var rect = byPath[ui + "SwipeToPlay/itemsPanel/FISH"].GetProperty("rect");
             Assert.InRange(rect.GetProperty("x").GetDouble() + rect.GetProperty("width").GetDouble(), 0, 540);
             Assert.InRange(rect.GetProperty("y").GetDouble() + rect.GetProperty("height").GetDouble(), 0, 960);
-            Assert.Contains("Interface tree written", await stdout);
+            Assert.Contains("Interface tree written", stdout);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
