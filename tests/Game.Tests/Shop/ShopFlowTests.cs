@@ -61,6 +61,22 @@ public class ShopFlowTests
         Assert.Equal(150, CurrentGame.currency);
     }
 
+    [Fact]
+    public void AShopOpenedAtTheStartPanelByTheCommandLineClosesAsTheButtonsDoesAndTheLeaderWearsTheChoice()
+    {
+        using var world = new GameSceneFixture(prefs: () => PlayerPrefs.SetInt("ShopItem_tophat", 1), content: () => OpenOnStart.Arm("shop-accessories"));
+        world.WaitForLevel();
+        Assert.True(world.Host.StepUntil(() => ShopPopup.instance is { IsDestroyPending: false }, 2f), "the shop never opened");
+        var shop = ShopPopup.instance!;
+        world.Host.StepSeconds(0.4f);
+        UiWorld.Click(world.Host, Cell(shop, "tophat"));
+        var closeButton = shop.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "closeButton");
+        UiWorld.Click(world.Host, closeButton);
+        Assert.True(world.Host.StepUntil(() => shop.IsDestroyed, 1f));
+        world.Host.Step(2);
+        Assert.Equal("tophat", world.Player.GetComponentInChildren<AccessoryMount>()!.worn?.uniqueId);
+    }
+
     [Theory]
     [InlineData(1, false, false)]
     [InlineData(2, true, false)]
