@@ -7,7 +7,7 @@ public sealed class RisingBubbles : Behaviour
     public ParticleSystem? particles;
     public int vents = 7;
     public int maxBubbles = 90;
-    public float nearAhead = 4f;
+    public float nearAhead = 7f;
     public float farAhead = 38f;
     public float minSide = 2.8f;
     public float maxSide = 10f;

@@ -11,6 +11,9 @@ public sealed class SeaMotes : Behaviour
     public float farDistance = 15f;
     public float minSize = 0.05f;
     public float maxSize = 0.13f;
+
+    /// <summary>Specks nearer than this are drawn smaller, down to a third of their size.</summary>
+    public float fullSizeDistance = 7f;
     public float minLifetime = 2.5f;
     public float maxLifetime = 5f;
     public Color color = new(0.78f, 0.95f, 1f, 0.75f);
@@ -40,7 +43,8 @@ public sealed class SeaMotes : Behaviour
             var x = (_rng.value * 2f - 1f) * tanHalf * aspect * depth;
             var y = (_rng.value * 2f - 1f) * tanHalf * depth;
             emitter.position = eye + forward * depth + right * x + up * y;
-            system.startSize = _rng.Range(minSize, maxSize);
+            // Near specks stay small: a large soft dot right before the lens reads as a smudge, not as plankton.
+            system.startSize = _rng.Range(minSize, maxSize) * Mathf.Clamp(depth / fullSizeDistance, 0.3f, 1f);
             system.startLifetime = _rng.Range(minLifetime, maxLifetime);
             var tone = _rng.Range(0.75f, 1f);
             system.startColor = new Color(color.r * tone, color.g * tone, color.b * tone, color.a * _rng.Range(0.6f, 1f));
