@@ -10,7 +10,7 @@ public static class LevelTools
         {
             if (options.ListTracks) return ListTracks(output);
             if (options.CheckLevels) return CheckLevels(options.CheckLevelsFile, output, error);
-            if (options.Simulate) return Simulate(options.SimulateFile, options.Csv, output, error);
+            if (options.Simulate) return Simulate(options.SimulateFile, options.Csv, options.Seed ?? LevelSimulator.Seed, output, error);
             return null;
         }
         catch (Exception ex)
@@ -47,7 +47,7 @@ public static class LevelTools
         return problems.Count == 0 ? 0 : 1;
     }
 
-    private static int Simulate(string? file, string? csv, TextWriter output, TextWriter error)
+    private static int Simulate(string? file, string? csv, int seed, TextWriter output, TextWriter error)
     {
         string? document = null;
         if (file != null)
@@ -64,14 +64,14 @@ public static class LevelTools
         }
         List<SimulationResult> results;
         // On a terminal a progress bar and drawn tables; otherwise plain lines as each level ends, for scripts and logs.
-        if (ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected) results = SimulationScreen.Run(count, document);
+        if (ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected) results = SimulationScreen.Run(count, document, seed);
         else
         {
             results = new List<SimulationResult>();
             for (var level = 0; level < count; level++)
             {
                 var row = new List<SimulationResult>();
-                foreach (var strategy in LevelSimulator.Strategies) row.Add(LevelSimulator.Play(level, strategy, document));
+                foreach (var strategy in LevelSimulator.Strategies) row.Add(LevelSimulator.Play(level, strategy, document, seed: seed));
                 results.AddRange(row);
                 SimulationTable.WritePlain(output, level, row);
             }

@@ -5,7 +5,7 @@ namespace App;
 /// <summary>The simulator on a terminal: a progress bar while the levels play, then a table per level.</summary>
 public static class SimulationScreen
 {
-    public static List<SimulationResult> Run(int count, string? document)
+    public static List<SimulationResult> Run(int count, string? document, int seed)
     {
         var results = new List<SimulationResult>();
         AnsiConsole.Progress()
@@ -17,7 +17,7 @@ public static class SimulationScreen
                     foreach (var strategy in LevelSimulator.Strategies)
                     {
                         task.Description = $"level {level} {strategy}";
-                        results.Add(LevelSimulator.Play(level, strategy, document));
+                        results.Add(LevelSimulator.Play(level, strategy, document, seed: seed));
                         task.Increment(1);
                     }
                 task.Description = "simulated";

@@ -1,6 +1,6 @@
 /// <summary>
 /// The balance simulator: plays one level attempt headless with an autopilot strategy, on a fresh engine, a fresh
-/// data folder and a fixed seed, exactly as <c>--headless --autoplay S --levels 1 --level N</c> would, and reads
+/// data folder and a fixed seed (1 unless given), exactly as <c>--headless --autoplay S --levels 1 --level N</c> would, and reads
 /// the attempt's "[AUTOPLAY]" line.
 /// </summary>
 public static class LevelSimulator
@@ -17,7 +17,7 @@ public static class LevelSimulator
     /// <paramref name="document"/> that text replaces the built-in level document. <paramref name="log"/> receives
     /// every line the attempt logged (for a soak that counts exceptions).
     /// </summary>
-    public static SimulationResult Play(int level, AutopilotStrategy strategy, string? document = null, ILogSink? log = null)
+    public static SimulationResult Play(int level, AutopilotStrategy strategy, string? document = null, ILogSink? log = null, int seed = Seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), "shoal-gates-sim-" + Guid.NewGuid().ToString("N"));
         var lines = new AutoplayLines();
@@ -26,7 +26,7 @@ public static class LevelSimulator
         if (log != null) Debug.AddSink(log);
         try
         {
-            Random.InitState(Seed);
+            Random.InitState(seed);
             var host = new HeadlessHost();
             DataFolder.Use(folder);
             PlayerPrefs.Open(DataFolder.PrefsPath);
