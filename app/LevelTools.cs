@@ -91,10 +91,11 @@ public static class LevelTools
         }
         try
         {
-            text = File.ReadAllText(file);
+            // As the settings files are read: a pipe, a device or a huge file is refused rather than read.
+            text = Services.Settings.SettingsFile.ReadText(file);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error.WriteLine($"error: cannot read {file}: {ex.Message}");
             return false;

@@ -47,10 +47,15 @@ public class LevelToolsCommandTests
         finally { File.Delete(file); }
     }
 
-    [Fact]
-    public void AFileThatCannotBeReadExitsTwo()
+    [Theory]
+    [InlineData("--check-levels", false)]
+    [InlineData("--simulate", false)]
+    [InlineData("--check-levels", true)]
+    public void AFileThatCannotBeReadExitsTwo(string tool, bool endless)
     {
-        var (code, _, stderr) = Run("--check-levels", Path.Combine(Path.GetTempPath(), "no-such-levels-" + Guid.NewGuid().ToString("N") + ".json"));
+        // A device that never ends is refused, not read.
+        var file = endless ? "/dev/zero" : Path.Combine(Path.GetTempPath(), "no-such-levels-" + Guid.NewGuid().ToString("N") + ".json");
+        var (code, _, stderr) = Run(tool, file);
         Assert.Equal(2, code);
         Assert.Contains("cannot read", stderr);
     }
