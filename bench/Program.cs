@@ -14,6 +14,7 @@ public static class Program
         new Swarm.SwarmBenchmark(),
         new Swarm.LevelRenderBenchmark(),
         new SoakBenchmark(),
+        new DrawSoakBenchmark(),
     ];
 
     public static int Main(string[] args)

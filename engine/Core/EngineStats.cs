@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// What the engine's frame walks, for benchmarks and for tests that check a frame does not do work it need not:
-/// behaviours waiting for Start, behaviours in the update lists, and what the last physics step looked up again.
+/// behaviours waiting for Start, behaviours in the update lists, what the last physics step looked up again, and the draw groups held.
 /// </summary>
 public static class EngineStats
 {
@@ -16,4 +16,7 @@ public static class EngineStats
 
     /// <summary>Colliders whose world shape the last physics step built again (the others had not moved).</summary>
     public static int ShapeBuilds => PhysicsWorld.LastShapeBuilds;
+
+    /// <summary>Groups of one mesh part and material that the live draw queues hold, drawn or waiting to be forgotten.</summary>
+    public static int DrawGroups => DrawQueue.LiveGroups;
 }

@@ -9,6 +9,9 @@ public sealed class DrawBatch
     public Matrix4x4[] Transforms = new Matrix4x4[16];
     public int Count;
 
+    /// <summary>Collections in a row this group has stayed empty.</summary>
+    internal int IdleFrames;
+
     public DrawBatch(Mesh mesh, int subMesh, Material material)
     {
         Mesh = mesh;

@@ -3,25 +3,52 @@ namespace Engine;
 /// <summary>
 /// The frame's 3D draws: enabled renderers in view, each at its level of detail, grouped by mesh part and
 /// material so that the host draws each group at once. Groups keep the order they were first seen in and stay
-/// allocated between frames; a group nothing fell into this frame has a count of 0.
+/// allocated between frames; a group nothing fell into this frame has a count of 0. A group left empty for
+/// <see cref="FramesKept"/> collections is forgotten, so the meshes and materials of levels gone by are not kept
+/// alive nor walked every frame; the others keep their order.
 /// </summary>
 public sealed class DrawQueue
 {
+    /// <summary>Collections a group may stay empty before the queue forgets it.</summary>
+    public const int FramesKept = 120;
+
     private readonly record struct Key(Mesh Mesh, int SubMesh, Material Material);
 
     private readonly Dictionary<Key, DrawBatch> _batches = new();
     private readonly List<DrawBatch> _order = new();
     private static readonly Material Fallback = new("Default");
+    private static readonly List<WeakReference<DrawQueue>> Queues = new();
+
+    public DrawQueue()
+    {
+        lock (Queues) Queues.Add(new WeakReference<DrawQueue>(this));
+    }
 
     public int BatchCount => _order.Count;
     public DrawBatch this[int index] => _order[index];
+
+    /// <summary>The groups all live queues hold (see <see cref="EngineStats.DrawGroups"/>).</summary>
+    internal static int LiveGroups
+    {
+        get
+        {
+            var total = 0;
+            lock (Queues)
+                for (var i = Queues.Count - 1; i >= 0; i--)
+                {
+                    if (Queues[i].TryGetTarget(out var queue)) total += queue.BatchCount;
+                    else Queues.RemoveAt(i);
+                }
+            return total;
+        }
+    }
 
     /// <summary>Renderers skipped in the last collection: out of view, or smaller than their last level.</summary>
     public int Culled { get; private set; }
 
     public void Collect(Camera camera, float aspect)
     {
-        for (var i = 0; i < _order.Count; i++) _order[i].Count = 0;
+        Forget();
         Culled = 0;
         var frustum = ViewFrustum.Of(camera, aspect);
         var eye = camera.transform.position;
@@ -49,6 +76,25 @@ public sealed class DrawQueue
             }
             for (var s = 0; s < mesh.subMeshCount; s++) BatchFor(mesh, s, r.MaterialFor(s) ?? Fallback).Add(world);
         }
+    }
+
+    // Clears last frame's counts and drops the groups that have stayed empty too long, keeping the others' order.
+    private void Forget()
+    {
+        var kept = 0;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var batch = _order[i];
+            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
+            batch.Count = 0;
+            if (batch.IdleFrames > FramesKept)
+            {
+                _batches.Remove(new Key(batch.Mesh, batch.SubMesh, batch.Material));
+                continue;
+            }
+            _order[kept++] = batch;
+        }
+        if (kept < _order.Count) _order.RemoveRange(kept, _order.Count - kept);
     }
 
     private DrawBatch BatchFor(Mesh mesh, int subMesh, Material material)
