@@ -18,10 +18,12 @@ internal sealed class HostInput
         (KeyboardKey.F2, KeyCode.F2),
     ];
 
+    private readonly KeyTaps _taps = new(Keys.Length);
     private bool _focused = true;
     private bool _releasePending;
     private bool _wasHeld;
     private bool _swallowing;
+    private bool _f12WasHeld;
 
     public bool ScreenshotRequested { get; private set; }
 
@@ -42,8 +44,7 @@ internal sealed class HostInput
         }
 
         Engine.Input.BeginFrame();
-        foreach (var (key, code) in Keys) Engine.Input.SetKey(code, Raylib.IsKeyDown(key));
-        ScreenshotRequested = Raylib.IsKeyPressed(KeyboardKey.F12);
+        PollKeys();
 
         var mouse = Raylib.GetMousePosition();
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -61,5 +62,25 @@ internal sealed class HostInput
             held = false;
         }
         Engine.Input.SetPointer(new Vector2(mouse.X, Screen.height - mouse.Y), held);
+    }
+
+    private void PollKeys()
+    {
+        // Keys pressed since the last frame, so a tap shorter than a frame still counts.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            for (var i = 0; i < Keys.Length; i++)
+                if ((int)Keys[i].key == key) _taps.Pressed(i);
+        ScreenshotRequested = false;
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (rlKey, code) = Keys[i];
+            var held = _taps.Held(i, Raylib.IsKeyDown(rlKey));
+            if (code == KeyCode.F12)
+            {
+                ScreenshotRequested = held && !_f12WasHeld;
+                _f12WasHeld = held;
+            }
+            Engine.Input.SetKey(code, held);
+        }
     }
 }
