@@ -10,15 +10,15 @@ public sealed class LightShafts : Behaviour
     public float nearAhead = 8f;
     public float farAhead = 42f;
     public float maxSide = 9f;
-    public float minWidth = 0.9f;
+    public float minWidth = 1f;
     public float maxWidth = 2.4f;
 
     /// <summary>The camera distance at which a beam has narrowed away, and where it starts to narrow.</summary>
-    public float vanishDistance = 3f;
-    public float narrowDistance = 9f;
+    public float vanishDistance = 4f;
+    public float narrowDistance = 12f;
 
     /// <summary>The beams' strength, breathing slowly around this.</summary>
-    public float strength = 0.35f;
+    public float strength = 0.45f;
 
     private float[] _width = [];
     private float[] _phase = [];

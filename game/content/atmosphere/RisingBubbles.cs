@@ -64,10 +64,12 @@ public sealed class RisingBubbles : Behaviour
     private void Emit(ParticleSystem system, Vector3 at, Vector3 eye)
     {
         system.transform.position = at + new Vector3(_rng.Range(-0.15f, 0.15f), 0f, _rng.Range(-0.15f, 0.15f));
-        system.startSize = _rng.Range(minSize, maxSize);
+        var distance = Vector3.Distance(at, eye);
+        // A big soft dot close to the lens reads as a smudge; near bubbles stay small.
+        system.startSize = _rng.Range(minSize, maxSize) * Mathf.Clamp(distance / 10f, 0.4f, 1f);
         system.startLifetime = _rng.Range(3f, 4.5f);
         // Particles are drawn without fog, so a far bubble takes the water's colour here.
-        var fog = RenderSettings.FogFactor(Vector3.Distance(at, eye));
+        var fog = RenderSettings.FogFactor(distance);
         var water = RenderSettings.fogColor;
         system.startColor = new Color(Mathf.Lerp(color.r, water.r, fog), Mathf.Lerp(color.g, water.g, fog),
             Mathf.Lerp(color.b, water.b, fog), color.a * (1f - fog));

@@ -9,7 +9,7 @@ public static class ShaftMesh
     // Heights of the rows and how strong the beam is at each: clear at its foot (the road's height, so neither the
     // road nor the floor cuts a visible edge across it), strongest at the camera's height, gone near the top.
     private static readonly float[] Rows = [0f, 1.2f, 3.5f, 9f, Height];
-    private static readonly float[] RowAlpha = [0f, 0.5f, 1f, 0.7f, 0f];
+    private static readonly float[] RowAlpha = [0f, 0.65f, 1f, 0.7f, 0f];
     private const float Lean = 3f;
 
     private static readonly Lazy<Mesh> Shared = new(Build);
