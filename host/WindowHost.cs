@@ -156,5 +156,6 @@ public sealed class WindowHost
             _requestedShotTaken = true;
         }
         Raylib.EndDrawing();
+        GpuCopies.EndFrame();
     }
 }

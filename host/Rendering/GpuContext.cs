@@ -9,5 +9,9 @@ internal static class GpuContext
 {
     public static int Generation { get; private set; }
 
-    public static void Begin() => Generation++;
+    public static void Begin()
+    {
+        Generation++;
+        GpuCopies.NewContext();
+    }
 }

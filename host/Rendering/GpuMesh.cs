@@ -6,8 +6,9 @@ namespace Host.Rendering;
 /// <summary>
 /// The GPU copy of one mesh: a raylib mesh per sub-mesh, rebuilt when the mesh's version changes. Winding is
 /// reversed to undo the X mirror. Sub-meshes with more vertices than 16-bit indices reach are drawn unindexed.
+/// Freed by <see cref="GpuCopies"/> when it goes undrawn.
 /// </summary>
-internal sealed unsafe class GpuMesh : IDisposable
+internal sealed unsafe class GpuMesh : GpuCopy, IDisposable
 {
     private RlMesh[] _parts = [];
     private int _generation = GpuContext.Generation;
@@ -31,12 +32,13 @@ internal sealed unsafe class GpuMesh : IDisposable
             gpu._generation = GpuContext.Generation;
         }
         if (gpu.Version != mesh.version) gpu.Upload(mesh);
+        GpuCopies.Used(gpu);
         return gpu;
     }
 
     private void Upload(Engine.Mesh mesh)
     {
-        Release();
+        Unload();
         Version = mesh.version;
         _parts = new RlMesh[mesh.subMeshCount];
         for (var s = 0; s < _parts.Length; s++) _parts[s] = Build(mesh, mesh.GetTriangles(s));
@@ -91,12 +93,24 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    private void Release()
+    private void Unload()
     {
         foreach (var part in _parts)
             if (part.VertexCount > 0) Raylib.UnloadMesh(part);
         _parts = [];
     }
 
-    public void Dispose() => Release();
+    public override void Release()
+    {
+        Unload();
+        Version = -1;
+    }
+
+    public override void Abandon()
+    {
+        _parts = [];
+        Version = -1;
+    }
+
+    public void Dispose() => Unload();
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Host.Rendering;
 
-/// <summary>The GPU copy of one of our textures, uploaded again when its version changes.</summary>
-internal sealed unsafe class GpuTexture
+/// <summary>The GPU copy of one of our textures, uploaded again when its version changes; freed by <see cref="GpuCopies"/> when it goes undrawn.</summary>
+internal sealed unsafe class GpuTexture : GpuCopy
 {
     public RlTexture Texture;
     private int _version = -1;
@@ -25,6 +25,7 @@ internal sealed unsafe class GpuTexture
             gpu._generation = GpuContext.Generation;
         }
         if (gpu._version != texture.version) gpu.Upload(texture);
+        GpuCopies.Used(gpu);
         return gpu.Texture;
     }
 
@@ -45,5 +46,17 @@ internal sealed unsafe class GpuTexture
         }
         Raylib.SetTextureFilter(Texture, texture.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         _version = texture.version;
+    }
+
+    public override void Release()
+    {
+        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+        Abandon();
+    }
+
+    public override void Abandon()
+    {
+        Texture = default;
+        _version = -1;
     }
 }
