@@ -4,11 +4,14 @@ using System.Text.Json;
 namespace Services.Analytics;
 
 /// <summary>
-/// What one analytics service received: kept in memory for tests and appended, one JSON line per call,
-/// to its own file under the data folder's analytics/ so a designer can read what was sent.
+/// What one analytics service received: the latest calls kept in memory for tests, and every call appended, one
+/// JSON line each, to its own file under the data folder's analytics/ so a designer can read what was sent.
 /// </summary>
 public sealed class AnalyticsJournal
 {
+    /// <summary>Calls kept in memory at the least; an evening of play must not grow the process without end.</summary>
+    public const int MemoryRecords = 1000;
+
     private static readonly UTF8Encoding NoBom = new(false);
     private readonly List<AnalyticsRecord> _records = new();
 
@@ -22,11 +25,13 @@ public sealed class AnalyticsJournal
     public string FilePath => Path.Combine(DataFolder.AnalyticsPath, FileName);
     public IReadOnlyList<AnalyticsRecord> Records => _records;
 
-    /// <summary>Whether calls are also written to the file; memory always keeps them.</summary>
+    /// <summary>Whether calls are also written to the file; memory always keeps the latest.</summary>
     public bool WriteFile { get; set; } = true;
 
     public void Write(AnalyticsRecord record)
     {
+        // Dropping the oldest half at once keeps the trimming cheap per call.
+        if (_records.Count >= 2 * MemoryRecords) _records.RemoveRange(0, _records.Count - MemoryRecords);
         _records.Add(record);
         if (!WriteFile) return;
         try
@@ -36,7 +41,7 @@ public sealed class AnalyticsJournal
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // A full disk must not stop the game; the record stays in memory.
+            // A full disk must not stop the game; the record stays in memory for a while.
             Debug.LogWarning($"[ANALYTICS] Could not write {FileName}: {ex.Message}");
         }
     }
