@@ -78,6 +78,14 @@ public sealed class DrawQueue
         }
     }
 
+    /// <summary>Forgets every group at once, for a queue that will not be collected for a while.</summary>
+    public void Clear()
+    {
+        _batches.Clear();
+        _order.Clear();
+        Culled = 0;
+    }
+
     // Clears last frame's counts and drops the groups that have stayed empty too long, keeping the others' order.
     private void Forget()
     {

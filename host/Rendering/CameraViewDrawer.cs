@@ -33,12 +33,15 @@ internal sealed class CameraViewDrawer : IDisposable
         _frame++;
         foreach (var (view, target) in _targets)
             if (_frame - target.LastFrame > FramesKept || view.IsDestroyed) _stale.Add(view);
+        if (_stale.Count == 0) return;
         foreach (var view in _stale)
         {
             Raylib.UnloadRenderTexture(_targets[view].Texture);
             _targets.Remove(view);
         }
         _stale.Clear();
+        // The views' queue is collected only while a view is drawn, so it would keep the last view's groups.
+        if (_targets.Count == 0) _scene.ForgetViews();
     }
 
     /// <param name="box">The view's rect in window pixels, origin top-left.</param>

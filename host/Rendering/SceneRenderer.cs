@@ -43,6 +43,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = calls;
     }
 
+    /// <summary>No interface view is drawn any more: let go of what the views' queue holds.</summary>
+    public void ForgetViews() => _viewQueue.Clear();
+
     private void DrawQueued(DrawQueue queue)
     {
         Rlgl.EnableBackfaceCulling();
