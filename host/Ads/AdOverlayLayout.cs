@@ -14,8 +14,10 @@ public readonly record struct AdOverlayLayout(Rectangle Card, Rectangle Close, R
         var close = new Rectangle(card.Right - closeSize - margin / 2, card.Top + margin / 2, closeSize, closeSize);
         var creativeTop = close.Bottom + margin / 2;
         var creative = new Rectangle(card.X + margin / 2, creativeTop, card.Width - margin, card.Height * 11 / 20);
-        // The standard banner is 320 x 50 on a 360-wide phone: a strip of the same proportion.
-        var bannerHeight = Math.Max(40, width * 50 / 360);
+        // The standard banner is 320 x 50 on a 360-wide phone: a strip of the same proportion, but never taller than
+        // on the 1080 x 1920 layout the interface leaves room for, or a wide window's banner covers the start panel.
+        var canvasScale = Math.Min(width / 1080f, height / 1920f);
+        var bannerHeight = Math.Max(40, Math.Min(width * 50 / 360, (int)(1080 * 50 / 360 * canvasScale)));
         var banner = new Rectangle(0, height - bannerHeight, width, bannerHeight);
         return new AdOverlayLayout(card, close, creative, banner);
     }
