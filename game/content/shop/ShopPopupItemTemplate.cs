@@ -38,7 +38,8 @@ public static class ShopPopupItemTemplate
         var buy = ScreensUi.Button("buyButton", tile, UiSkin.Orange, new Vector2(0f, 0f), new Vector2(8, 8), new Vector2(152, 66));
         buy.onClick.AddListener(cell.buyWithCocktail);
         ScreensUi.Icon("pearl", buy, UiIcons.PearlIcon, new Vector2(0f, 0.5f), new Vector2(6, 2), new Vector2(46, 46));
-        var price = ScreensUi.Label("priceText", buy, "0", 38, new Vector2(1f, 0.5f), new Vector2(-10, 2), new Vector2(96, 56));
+        // Right of the pearl (which ends 52 in), so a four-digit price shrinks to fit instead of running over it.
+        var price = ScreensUi.Label("priceText", buy, "0", 38, new Vector2(1f, 0.5f), new Vector2(-8, 2), new Vector2(90, 56));
         price.alignment = TextAnchor.MiddleRight;
         cell.priceText = price;
         cell.buyButton = buy.gameObject;

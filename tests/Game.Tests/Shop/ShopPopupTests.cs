@@ -7,6 +7,32 @@ namespace Game.Tests;
 public class ShopPopupTests
 {
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ACellsPriceStandsClearOfItsPearl(int tab)
+    {
+        using var shop = new ShopWorld();
+        shop.Open(tab);
+        shop.Host.StepSeconds(0.5f);
+        using var doc = System.Text.Json.JsonDocument.Parse(UiTree.ToJson(UiTree.HeadlessWidth, UiTree.HeadlessHeight));
+        var rects = new Dictionary<string, (double Left, double Right)>();
+        foreach (var e in doc.RootElement.EnumerateArray())
+        {
+            var r = e.GetProperty("rect");
+            var x = r.GetProperty("x").GetDouble();
+            rects[e.GetProperty("path").GetString()!] = (x, x + r.GetProperty("width").GetDouble());
+        }
+        var buttons = rects.Keys.Where(p => p.EndsWith("/buyButton/pearl")).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var pearl in buttons)
+        {
+            var price = rects[pearl[..^"pearl".Length] + "priceText"];
+            Assert.True(price.Left >= rects[pearl].Right, $"{pearl}: the price starts at {price.Left}, inside the pearl ending at {rects[pearl].Right}");
+        }
+    }
+
+    [Theory]
     [InlineData(250, false, 250)]
     [InlineData(300, true, 0)]
     public void BuyingForCocktailsNeedsThePriceAndLeavesTheRest(int currency, bool bought, int left)
