@@ -59,26 +59,34 @@ public static partial class Meshes
     }
 
     /// <summary>
-    /// The fish in two triangles, as the game camera sees a small fish from behind and above: a flat kite from nose
-    /// to tail whose two halves slope down from the spine, so they catch the light differently as the full fish's
-    /// facets do. It has only the back's sub-mesh (<see cref="FishBody"/>); the belly does not show from above.
+    /// The fish in four triangles, as the game camera sees a small fish from behind and above: a flat body diamond
+    /// whose two halves slope down from the spine, so they catch the light differently as the full fish's facets do,
+    /// and a forked tail. It has only the back's sub-mesh (<see cref="FishBody"/>); the belly does not show from above.
     /// </summary>
     public static Mesh FishFlat()
     {
+        // The tail fin makes even the smallest fish read as a fish rather than a splinter.
         var b = new MeshBuilder();
         var nose = new Vector3(0f, 0.05f, 0.5f);
-        var tail = new Vector3(0f, 0.05f, -0.62f);
-        var left = new Vector3(0.17f, -0.09f, 0.02f);
-        var right = new Vector3(-0.17f, -0.09f, 0.02f);
-        b.AddFlatTriangle(nose, left, tail, new Vector3(1f, 1.2f, 0f), FishBody);
-        b.AddFlatTriangle(nose, tail, right, new Vector3(-1f, 1.2f, 0f), FishBody);
+        var waist = new Vector3(0f, 0.05f, -0.3f);
+        var left = new Vector3(0.17f, -0.09f, 0.08f);
+        var right = new Vector3(-0.17f, -0.09f, 0.08f);
+        b.AddFlatTriangle(nose, left, waist, new Vector3(1f, 1.2f, 0f), FishBody);
+        b.AddFlatTriangle(nose, waist, right, new Vector3(-1f, 1.2f, 0f), FishBody);
+        // A forked tail: two blades with a notch between them.
+        var root = new Vector3(0f, 0.05f, -0.26f);
+        var notch = new Vector3(0f, 0.01f, -0.5f);
+        var tipLeft = new Vector3(0.14f, -0.02f, -0.62f);
+        var tipRight = new Vector3(-0.14f, -0.02f, -0.62f);
+        b.AddFlatTriangle(root, tipLeft, notch, new Vector3(0.3f, 1f, -0.2f), FishBody);
+        b.AddFlatTriangle(root, notch, tipRight, new Vector3(-0.3f, 1f, -0.2f), FishBody);
         return Finish(b, "Fish Flat");
     }
 
     /// <summary>
     /// The fish levels, with switch points chosen for the game camera (portrait, 80 degrees, 3.5 above and 4.5 behind
     /// the leader): there a follower's bounding sphere spans 5% to 7% of the view's height, so the whole visible swarm
-    /// draws flat, two triangles a fish, which the software renderer can afford for a thousand fish. Larger on
+    /// draws flat, three triangles a fish, which the software renderer can afford for a thousand fish. Larger on
     /// screen (a close-up, a fish thrown towards the camera) it gains the far, low and full levels at 7.5%, 10% and
     /// 14%.
     /// </summary>

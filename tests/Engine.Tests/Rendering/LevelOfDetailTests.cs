@@ -127,7 +127,7 @@ public class LevelOfDetailTests
         }
         Assert.Equal(1100, Instances(lods.Mesh(3)));
         Assert.Equal(1, Instances(lods.Mesh(0)));
-        Assert.Equal(2, lods.Mesh(3).GetTriangles(Meshes.FishBody).Length / 3);
+        Assert.Equal(4, lods.Mesh(3).GetTriangles(Meshes.FishBody).Length / 3);
     }
 
     private static int CountBatches(DrawQueue queue)

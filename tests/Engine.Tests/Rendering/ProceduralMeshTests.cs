@@ -52,19 +52,25 @@ public class ProceduralMeshTests
     }
 
     [Fact]
-    public void FlatFishIsTwoUpFacingTrianglesOfTheBackAsLongAsTheOthers()
+    public void FlatFishIsABodyAndAForkedTailFacingUpAsLongAsTheOthers()
     {
         var flat = Meshes.FishFlat();
         Assert.Equal(1, flat.subMeshCount);
         var back = flat.GetTriangles(Meshes.FishBody);
-        Assert.Equal(6, back.Length);
+        Assert.Equal(12, back.Length);
         for (var t = 0; t < back.Length; t += 3)
         {
             var (a, b, c) = (flat.vertices[back[t]], flat.vertices[back[t + 1]], flat.vertices[back[t + 2]]);
             var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-            // Seen from above and behind; sloped to one side so the two halves take the light differently.
-            Assert.InRange(n.Y, 0.5f, 0.95f);
+            // Seen from above and behind; the body halves slope to either side so they take the light differently.
+            if (t < 6) Assert.InRange(n.Y, 0.5f, 0.95f);
+            else Assert.True(n.Y > 0.9f, $"tail normal {n}");
         }
+        // The tail is forked: its two blades reach back past a notch on the spine.
+        var tips = flat.vertices.Where(v => v.Z < -0.6f).ToArray();
+        Assert.Contains(tips, v => v.X > 0.1f);
+        Assert.Contains(tips, v => v.X < -0.1f);
+        Assert.DoesNotContain(tips, v => MathF.Abs(v.X) < 0.05f);
         Assert.Equal(0.5f, flat.bounds.max.Z, 3);
         Assert.InRange(flat.bounds.min.Z, -0.63f, -0.59f);
         Assert.True(flat.flatShading);
