@@ -81,14 +81,27 @@ public sealed partial class GameManager
     public void onObstacle(Component? _obstacle)
     {
         Debug.Log(_obstacle != null ? _obstacle.gameObject.name : "obstacle");
+        if (!TryEndAttempt()) return;
         StartCoroutine(failRoutine(_obstacle));
     }
 
     /// <summary>The leader's swarm is gone.</summary>
     public void failed()
     {
+        if (!TryEndAttempt()) return;
         logLevelEvent("LevelFail");
         StartCoroutine(failRoutine(null));
+    }
+
+    /// <summary>Whether a fail now ends the attempt: not while one fail is being answered, nor once the end block has started.</summary>
+    public bool canFail => !_failing && levelManager?.endBlock is not { isStarted: true };
+
+    // One attempt ends at most once: a second mine or hook in the same moment finds the fail already under way.
+    private bool TryEndAttempt()
+    {
+        if (!canFail) return false;
+        _failing = true;
+        return true;
     }
 
     public IEnumerator failRoutine(Component? _obstacle)
@@ -109,6 +122,7 @@ public sealed partial class GameManager
                 setControllerActive(true);
                 reviveSwarm();
                 player?.startPlay();
+                _failing = false;
                 break;
             case 3:
                 // The skip was paid for with a video: the next level is built now, not on some later load.
@@ -130,6 +144,8 @@ public sealed partial class GameManager
     private void reviveSwarm()
     {
         if (player == null) return;
+        // A rival gang's battle leaves the leader's acceleration low; a revive swims at full speed again.
+        player.acc = Player.Acceleration;
         if (player.followerCount <= 0) player.addFollowers(Math.Max(1, CurrentGame.startingFish));
         setCountLabelActive(true);
         player.setFollowersCountText(false);

@@ -24,6 +24,8 @@ public sealed partial class GameManager : Behaviour
     public Player? player;
     public VirtualCamera? playerCamera;
 
+    private bool _failing;
+
     static GameManager() => Statics.Register(ResetStatics);
 
     private static void ResetStatics()

@@ -9,6 +9,9 @@ public sealed partial class Player : Behaviour
     /// <summary>The most fish a swarm holds; gate arithmetic is clamped to 0 .. this.</summary>
     public const int maxFollowers = 100_000;
 
+    /// <summary>How quickly the leader's speed follows <see cref="speed"/>, per second.</summary>
+    public const float Acceleration = 5f;
+
     /// <summary>How far behind the leader a level item is destroyed.</summary>
     public const float PassedItemDistance = 8f;
 
@@ -23,7 +26,7 @@ public sealed partial class Player : Behaviour
     public Transform? followers;
     public float speed = 1f;
     public float realSpeed;
-    public float acc = 5f;
+    public float acc = Acceleration;
     public float sensitivityX = 1f;
     public float xLimit = 1f;
     public bool isPlaying;

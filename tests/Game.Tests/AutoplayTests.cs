@@ -75,6 +75,18 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void AFinishThatWasNeverSavedIsNotReportedAsCompleted()
+    {
+        using var host = Start(AutopilotStrategy.straight, Document("FishermanBay", """{ "center": { "type": "+", "number": 2 } }"""));
+        Assert.True(host.StepUntil(() => GameManager.instance?.levelManager?.endBlock?.isStarted == true, 120f), "the end block never started");
+        // From the finish on, nothing is saved: the level cannot advance.
+        PrefsFaults.Inject = op => op == "write" ? new IOException("disk full") : null;
+        var line = PlayToTheEnd(host);
+        Assert.Equal(0, LevelManager.savedLevelNo);
+        Assert.Contains(" result=failed ", line);
+    }
+
+    [Fact]
     public void AfterAWonThirdLevelTheUnlockOfferIsClosedAndPlayGoesOn()
     {
         var level = """{ "Scene": "ReefRun", "FogColor": { "r": 38, "g": 128, "b": 178, "a": 255 }, "Segments": [ { "center": { "type": "+", "number": 3 } } ] }""";

@@ -18,7 +18,7 @@ public sealed partial class Autopilot
     {
         if (scene.name != GameScene || mode != LoadSceneMode.Single) return;
         EndAttempt();
-        _attempt = new AutoplayAttempt { level = PlayerPrefs.GetInt("currentLevelNo", 0) };
+        _attempt = new AutoplayAttempt { level = LevelManager.savedLevelNo };
         _wasPlaying = false;
     }
 
@@ -26,6 +26,8 @@ public sealed partial class Autopilot
     public void EndAttempt()
     {
         if (_attempt == null) return;
+        // A finish counts only when it was saved as a level further on.
+        _attempt.advanced = LevelManager.savedLevelNo > _attempt.level;
         Debug.Log(_attempt.Line());
         _attempt = null;
         attemptsEnded++;

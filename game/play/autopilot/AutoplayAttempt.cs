@@ -16,7 +16,10 @@ public sealed class AutoplayAttempt
     public int pearls;
     public int multiplier;
 
-    public bool completed => endStarted;
+    /// <summary>Whether the saved level number had moved past <see cref="level"/> when the attempt ended.</summary>
+    public bool advanced;
+
+    public bool completed => endStarted && advanced;
 
     public string Line()
     {

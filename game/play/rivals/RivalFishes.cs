@@ -105,7 +105,7 @@ public class RivalFishes : LevelBaseItem
         if (leader.followerCount > 0)
         {
             leader.reorderFishes();
-            leader.acc = 5f;
+            leader.acc = Player.Acceleration;
             leader.isPlaying = true;
             transform.TweenScale(0f, 0.3f).SetEase(Ease.OutBack);
             leader.setFollowersCountText(false);

@@ -19,7 +19,9 @@ public class FinaleAutoplayTests
         var answered = host.StepUntil(() => ResultPopup.instance is { resultState: > 0 }, 240f);
         var tail = string.Join("\n", host.Log.Lines.Where(l => !l.StartsWith("[HAPTIC]") && !l.StartsWith("Sending")).TakeLast(30));
         Assert.True(answered, "the result popup was never answered:\n" + tail);
-        return (host, Autopilot.instance!.attempt!.Line());
+        // The attempt's line comes once the next level has been saved and loads.
+        Assert.True(host.StepUntil(() => Application.QuitRequested, 30f), "the attempt never ended");
+        return (host, Assert.Single(host.Log.Lines, l => l.StartsWith("[AUTOPLAY] level=")));
     }
 
     private static int Field(string line, string name) => int.Parse(Regex.Match(line, name + @"=(\d+)").Groups[1].Value);
