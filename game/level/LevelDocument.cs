@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -9,6 +10,20 @@ public static class LevelDocument
 {
     public const int MaxFishGangCount = 1000;
 
+    /// <summary>The most levels a document may hold.</summary>
+    public const int MaxLevels = 2000;
+
+    /// <summary>The most segments a level may hold.</summary>
+    public const int MaxSegments = 500;
+
+    /// <summary>The longest document text, in characters: the remote service's own limit for all its values.</summary>
+    public const int MaxTextLength = 1_000_000;
+
+    /// <summary>The keys of a segment that hold gates.</summary>
+    public static readonly string[] GateKeys = ["left", "right", "center", "door"];
+
+    private static readonly string[] FlagKeys = ["hideUgrades", "useUgradesWithAds"];
+
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 64 };
 
     /// <summary>The remote text when it holds a valid document, else the built-in text. Never throws.</summary>
@@ -17,35 +32,28 @@ public static class LevelDocument
         if (!string.IsNullOrEmpty(remoteText))
         {
             if (TryParse(remoteText, out var remote, out var problem, out var parseError)) return remote!;
-            if (parseError) Debug.LogWarning("Can't parse Remote All Level invalid json structure. " + problem);
-            else Debug.LogWarning("Remote All Level is not a valid level document, the built-in levels are used: " + problem);
+            if (parseError) Debug.LogWarning("Can't parse Remote All Level invalid json structure. " + LogText.Escape(problem!));
+            else Debug.LogWarning("Remote All Level is not a valid level document, the built-in levels are used: " + LogText.Escape(problem!));
         }
         if (TryParse(builtInText ?? "", out var builtIn, out var builtInProblem, out _)) return builtIn!;
-        Debug.LogError("The built-in level document is not valid: " + builtInProblem);
+        Debug.LogError("The built-in level document is not valid: " + LogText.Escape(builtInProblem!));
         return new JsonObject { ["Levels"] = new JsonArray(), ["RestartLevelIndex"] = 0 };
     }
 
-    /// <summary>Parses and checks a document; a missing "RestartLevelIndex" becomes 0 with a warning.</summary>
+    /// <summary>
+    /// Parses and checks a document; a missing "RestartLevelIndex" becomes 0 with a warning, and so does a flag
+    /// that is not true or false. Never throws.
+    /// </summary>
     public static bool TryParse(string text, out JsonObject? document, out string? problem, out bool parseError)
     {
         document = null;
-        parseError = false;
-        JsonNode? root;
-        try
-        {
-            root = JsonNode.Parse(text, documentOptions: Options);
-            // Objects build their key maps on first use; a repeated key fails there, so fail it here.
-            Materialize(root);
-        }
-        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
-        {
-            parseError = true;
-            problem = ex.Message;
-            return false;
-        }
+        if (!TryRead(text, out var root, out problem, out parseError)) return false;
         problem = Check(root);
         if (problem != null) return false;
         document = (JsonObject)root!;
+        var levels = (JsonArray)document["Levels"]!;
+        for (var i = 0; i < levels.Count; i++)
+            foreach (var note in FlagNotes((JsonObject)levels[i]!, $"Levels[{i}]")) Debug.LogWarning(note);
         if (!LevelJson.Has(document, "RestartLevelIndex"))
         {
             Debug.LogWarning("The level document has no RestartLevelIndex; levels loop from 0.");
@@ -54,58 +62,177 @@ public static class LevelDocument
         return true;
     }
 
-    private static void Materialize(JsonNode? node)
+    /// <summary>
+    /// Reads the text into JSON nodes without checking what they describe: the size limit, JSON itself (a leading
+    /// byte-order mark is skipped), no repeated keys and no text with a broken character. <paramref name="parseError"/>
+    /// is true when the text is not JSON the reader accepts.
+    /// </summary>
+    public static bool TryRead(string text, out JsonNode? root, out string? problem, out bool parseError)
+    {
+        root = null;
+        parseError = false;
+        if (text.Length > MaxTextLength)
+        {
+            problem = string.Create(CultureInfo.InvariantCulture,
+                $"the document has {text.Length:N0} characters, more than the {MaxTextLength:N0} a document may have");
+            return false;
+        }
+        try
+        {
+            root = JsonNode.Parse(Unmarked(text), documentOptions: Options);
+            // Objects build their key maps on first use; a repeated key fails there, so fail it here.
+            problem = Materialize(root, "");
+        }
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
+        {
+            parseError = true;
+            problem = ex.Message;
+            root = null;
+            return false;
+        }
+        if (problem == null) return true;
+        root = null;
+        return false;
+    }
+
+    /// <summary>The text without a leading byte-order mark, which a file saved by some editors starts with.</summary>
+    public static string Unmarked(string text) => text.StartsWith('\uFEFF') ? text[1..] : text;
+
+    // Reads every key and text once, so nothing fails later: a repeated key throws here, a text holding half of a
+    // surrogate pair is named.
+    private static string? Materialize(JsonNode? node, string at)
     {
         switch (node)
         {
             case JsonObject obj:
-                foreach (var (_, child) in obj) Materialize(child);
+                foreach (var (key, child) in obj)
+                    if (Materialize(child, at.Length == 0 ? key : $"{at}.{key}") is { } problem) return problem;
                 break;
             case JsonArray array:
-                foreach (var child in array) Materialize(child);
+                for (var i = 0; i < array.Count; i++)
+                    if (Materialize(array[i], $"{at}[{i}]") is { } problem) return problem;
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                try { value.GetValue<string>(); }
+                catch (InvalidOperationException) { return (at.Length == 0 ? "the document" : at) + " holds a broken character (half of a surrogate pair)"; }
                 break;
         }
+        return null;
     }
 
     /// <summary>The first problem of a parsed document, or null when it describes levels.</summary>
     public static string? Check(JsonNode? root)
     {
-        if (root is not JsonObject doc) return "the document is not a JSON object";
-        if (doc["Levels"] is not JsonArray levels) return "Levels is missing or not an array";
-        if (levels.Count == 0) return "Levels is empty";
+        if (CheckLevels(root) is { } shape) return shape;
+        var doc = (JsonObject)root!;
+        var levels = (JsonArray)doc["Levels"]!;
         for (var i = 0; i < levels.Count; i++)
         {
             var problem = CheckLevel(levels[i], $"Levels[{i}]");
             if (problem != null) return problem;
         }
-        if (doc.TryGetPropertyValue("RestartLevelIndex", out var restart) && restart != null)
-        {
-            if (!LevelJson.TryNumber(restart, out var r) || !double.IsFinite(r) || r != Math.Floor(r))
-                return "RestartLevelIndex is not a whole number";
-            if (r < 0 || r > levels.Count - 1) return $"RestartLevelIndex {r} is outside 0 .. {levels.Count - 1}";
-        }
+        return CheckRestart(doc);
+    }
+
+    /// <summary>The problem of the document's shape: an object whose "Levels" is an array of 1 to <see cref="MaxLevels"/> entries.</summary>
+    public static string? CheckLevels(JsonNode? root)
+    {
+        if (root is not JsonObject doc) return "the document is not a JSON object";
+        if (doc["Levels"] is not JsonArray levels) return "Levels is missing or not an array";
+        if (levels.Count == 0) return "Levels is empty";
+        if (levels.Count > MaxLevels)
+            return string.Create(CultureInfo.InvariantCulture, $"Levels has {levels.Count:N0} levels, more than the {MaxLevels:N0} a document may have");
+        return null;
+    }
+
+    /// <summary>The problem of "RestartLevelIndex" once the levels are known, or null (also when it is absent).</summary>
+    public static string? CheckRestart(JsonObject doc)
+    {
+        var count = doc["Levels"] is JsonArray levels ? levels.Count : 0;
+        if (!doc.TryGetPropertyValue("RestartLevelIndex", out var restart) || restart == null) return null;
+        if (!LevelJson.TryNumber(restart, out var r) || !double.IsFinite(r) || r != Math.Floor(r))
+            return "RestartLevelIndex is not a whole number";
+        if (r < 0 || r > count - 1) return $"RestartLevelIndex {r} is outside 0 .. {count - 1}";
         return null;
     }
 
     /// <summary>The first problem of one level entry, named from <paramref name="at"/> (the level checker reports every entry).</summary>
     public static string? CheckEntry(JsonNode? node, string at) => CheckLevel(node, at);
 
+    /// <summary>A level's flags that are not true or false, which read as false: the game warns, the checker lists them.</summary>
+    public static IEnumerable<string> FlagNotes(JsonObject level, string at)
+    {
+        foreach (var key in FlagKeys)
+        {
+            if (!level.TryGetPropertyValue(key, out var node) || node == null) continue;
+            var kind = node.GetValueKind();
+            if (kind is JsonValueKind.True or JsonValueKind.False) continue;
+            var what = kind switch
+            {
+                JsonValueKind.String => "a text",
+                JsonValueKind.Number => "a number",
+                JsonValueKind.Object => "an object",
+                _ => "an array",
+            };
+            yield return $"{at}.{key} is {what}, not true or false; it reads as false";
+        }
+    }
+
     private static string? CheckLevel(JsonNode? node, string at)
     {
         if (node is not JsonObject level) return at + " is not an object";
         if (LevelJson.String(level, "Scene") is not { } scene) return at + ".Scene is missing or not a text";
-        if (!TrackScenes.Contains(scene)) return $"{at}.Scene \"{scene}\" is not a track";
+        if (!TrackScenes.Contains(scene)) return $"{at}.Scene {LogText.Quote(scene)} is not a track";
         if (CheckColor(level, "FogColor", at, required: true) is { } fog) return fog;
         if (CheckColor(level, "BottomColor", at, required: false) is { } bottom) return bottom;
         if (level["Segments"] is not JsonArray segments) return at + ".Segments is missing or not an array";
+        if (segments.Count > MaxSegments)
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{at}.Segments has {segments.Count:N0} segments, more than the {MaxSegments:N0} a level may have");
         for (var s = 0; s < segments.Count; s++)
         {
             var problem = CheckSegment(segments[s], $"{at}.Segments[{s}]");
             if (problem != null) return problem;
         }
+        return TrackScenes.LengthsOf(scene) is { } lengths ? CheckPlacement(segments, at, lengths) : null;
+    }
+
+    // A row or hazard at or past the end of the first path would stand where the end block or the fork begins,
+    // and act after the finish; such a level is refused.
+    private static string? CheckPlacement(JsonArray segments, string at, TrackScenes.Lengths lengths)
+    {
+        var (total, first) = (lengths.Total, lengths.FirstPath);
+        for (var k = 0; k < segments.Count; k++)
+        {
+            var segment = (JsonObject)segments[k]!;
+            var sat = $"{at}.Segments[{k}]";
+            var row = SegmentPlacement.Row(segments, k, total);
+            if (HasGate(segment) && !(row < first))
+                return $"{(LevelJson.Has(segment, "position") ? sat + ".position" : sat)} puts the row at {Text(row)}, "
+                    + $"not before the end of the first path ({Text(first)}); rows stand before it";
+            if (segment["enemy"] is not JsonArray enemies) continue;
+            var next = SegmentPlacement.Next(segments, k, total);
+            for (var e = 0; e < enemies.Count; e++)
+            {
+                var d = SegmentPlacement.Hazard(enemies, e, row, next);
+                if (d < first) continue;
+                var entry = (JsonObject)enemies[e]!;
+                var eat = $"{sat}.enemy[{e}]";
+                return $"{(LevelJson.Has(entry, "front") ? eat + ".front" : eat)} puts the hazard {LogText.Quote(LevelJson.String(entry, "type"))} "
+                    + $"at {Text(d)}, not before the end of the first path ({Text(first)}); hazards stand before it";
+            }
+        }
         return null;
     }
 
+    public static bool HasGate(JsonObject segment)
+    {
+        foreach (var key in GateKeys)
+            if (segment[key] is JsonObject) return true;
+        return false;
+    }
+
+    private static string Text(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
     private static string? CheckColor(JsonObject level, string key, string at, bool required)
     {
         if (!level.TryGetPropertyValue(key, out var node) || node == null)
@@ -120,7 +247,7 @@ public static class LevelDocument
     {
         if (node is not JsonObject segment) return at + " is not an object";
         if (Optional(segment, "position", at) is { } position) return position;
-        foreach (var key in new[] { "left", "right", "center", "door" })
+        foreach (var key in GateKeys)
         {
             if (!segment.TryGetPropertyValue(key, out var gate) || gate == null) continue;
             var problem = CheckGate(gate, $"{at}.{key}");

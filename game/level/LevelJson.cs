@@ -22,8 +22,13 @@ public static class LevelJson
     public static int Int(JsonObject? obj, string key, int fallback = 0)
         => obj != null && TryNumber(obj[key], out var d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : fallback;
 
+    /// <summary>The text at <paramref name="key"/>, or null (also for a text with a broken character, which the document check refuses).</summary>
     public static string? String(JsonObject? obj, string key)
-        => obj?[key] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+    {
+        if (obj?[key] is not JsonValue v) return null;
+        try { return v.TryGetValue(out string? s) ? s : null; }
+        catch (InvalidOperationException) { return null; }
+    }
 
     /// <summary>True only for the JSON boolean true.</summary>
     public static bool Flag(JsonObject? obj, string key)

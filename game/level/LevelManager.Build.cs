@@ -71,13 +71,13 @@ public sealed partial class LevelManager
         var enemyRoot = new GameObject("EnemyRoot").transform;
         var segments = currentJsonLevel?["Segments"] as JsonArray ?? new JsonArray();
         var total = totalDistance;
-        var spacing = total / (segments.Count + 1);
+        var spacing = SegmentPlacement.Spacing(segments, total);
         Debug.Log("totalDistance: " + Text(total) + " trivaDistance: " + Text(spacing) + " trivia time: " + Text(spacing / leaderSpeed()));
         var generator = LevelGenerator.instance;
         for (var k = 0; k < segments.Count; k++)
         {
             if (segments[k] is not JsonObject segment) continue;
-            var m = LevelJson.Has(segment, "position") ? total * LevelJson.Float(segment, "position") / 100f : spacing * (k + 1);
+            var m = SegmentPlacement.Row(segments, k, total);
             if (generator?.wallBlockPrefab != null)
             {
                 var row = Object.Instantiate(generator.wallBlockPrefab, triviaRoot).GetComponent<WallBlock>();
@@ -89,12 +89,7 @@ public sealed partial class LevelManager
                 }
             }
             else warnMissing("wallBlockPrefab");
-            float next;
-            if (k == segments.Count - 1) next = total;
-            else if (segments[k + 1] is JsonObject following && LevelJson.Has(following, "position"))
-                next = total * LevelJson.Float(following, "position") / 100f;
-            else next = spacing * (k + 2);
-            if (segment["enemy"] is JsonArray enemies) placeHazards(enemies, m, next, enemyRoot);
+            if (segment["enemy"] is JsonArray enemies) placeHazards(enemies, m, SegmentPlacement.Next(segments, k, total), enemyRoot);
         }
     }
 
@@ -106,12 +101,12 @@ public sealed partial class LevelManager
             if (enemies[i] is not JsonObject entry) continue;
             var type = LevelJson.String(entry, "type") ?? "";
             if (GameManager.excludeLevelItems.Contains(type)) continue;
-            var v = LevelJson.Has(entry, "front") ? (next - m) * LevelJson.Float(entry, "front") / 100f : (next - m) * (i + 1) / (n + 1);
+            var d = SegmentPlacement.Hazard(enemies, i, m, next);
             var hazard = createHazard(type, entry, enemyRoot);
             if (hazard == null) continue;
             var item = hazard.GetComponent<LevelBaseItem>();
-            if (item != null) item.pathDistance = m + v;
-            placeOnPath(hazard.transform, m + v);
+            if (item != null) item.pathDistance = d;
+            placeOnPath(hazard.transform, d);
             if (LevelJson.Has(entry, "side"))
             {
                 var xLimit = leaderXLimit();

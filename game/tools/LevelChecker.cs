@@ -1,11 +1,10 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 /// <summary>
 /// The level checker: reads a level document with the validation the game applies, then checks every level
-/// against its track (row spacing, rows and hazards past the first path, hazards outside the leader's width,
-/// sliding ranges, the track's start and end blocks). The game stops at a document's first problem; the checker
-/// names the first problem of every entry, and every track problem.
+/// against its track (row spacing, hazards outside the leader's width, sliding ranges, unknown hazards, flags that
+/// are not true or false, the track's start and end blocks). The game stops at a document's first problem; the
+/// checker names the first problem of every entry, and every track problem after them.
 /// </summary>
 public static class LevelChecker
 {
@@ -15,38 +14,37 @@ public static class LevelChecker
     public static List<LevelProblem> Check(string text, Func<string, TrackFacts?> tracks)
     {
         var problems = new List<LevelProblem>();
-        if (!LevelDocument.TryParse(text, out _, out var problem, out var parseError) && parseError)
+        if (!LevelDocument.TryRead(text, out var root, out var problem, out var parseError))
         {
-            problems.Add(RepeatedKeys.Find(text) ?? new LevelProblem("document", "not a readable JSON document: " + problem));
+            problems.Add(parseError
+                ? RepeatedKeys.Find(LevelDocument.Unmarked(text)) ?? new LevelProblem("document", "not a readable JSON document: " + LogText.Escape(problem!))
+                : LevelProblem.FromCheck(problem!));
             return problems;
         }
-        JsonNode? root;
-        try { root = JsonNode.Parse(text); }
-        catch (JsonException ex)
+        if (LevelDocument.CheckLevels(root) is { } shape)
         {
-            problems.Add(new LevelProblem("document", "not a readable JSON document: " + ex.Message));
+            problems.Add(LevelProblem.FromCheck(shape));
             return problems;
         }
-        if (root is not JsonObject doc || doc["Levels"] is not JsonArray levels || levels.Count == 0)
-        {
-            problems.Add(LevelProblem.FromCheck(LevelDocument.Check(root) ?? "the document has no levels"));
-            return problems;
-        }
-        var entryProblems = new HashSet<string>();
+        var doc = (JsonObject)root!;
+        var levels = (JsonArray)doc["Levels"]!;
+        // What the game refuses a document for comes first, in document order, so the first line is the game's
+        // own first problem; what it would only play badly follows.
+        var later = new List<LevelProblem>();
         for (var i = 0; i < levels.Count; i++)
         {
             var at = $"Levels[{i}]";
             if (LevelDocument.CheckEntry(levels[i], at) is { } entry)
             {
-                entryProblems.Add(entry);
                 problems.Add(LevelProblem.FromCheck(entry));
                 continue;
             }
             var level = (JsonObject)levels[i]!;
-            if (tracks(LevelJson.String(level, "Scene")!) is { } track) LevelTrackChecks.Check(level, at, track, problems);
+            foreach (var note in LevelDocument.FlagNotes(level, at)) later.Add(LevelProblem.FromCheck(note));
+            if (tracks(LevelJson.String(level, "Scene")!) is { } track) LevelTrackChecks.Check(level, at, track, later);
         }
-        // What is left of the document's own check once every entry passed: "RestartLevelIndex".
-        if (LevelDocument.Check(root) is { } whole && !entryProblems.Contains(whole)) problems.Add(LevelProblem.FromCheck(whole));
+        if (LevelDocument.CheckRestart(doc) is { } restart) problems.Add(LevelProblem.FromCheck(restart));
+        problems.AddRange(later);
         return problems;
     }
 

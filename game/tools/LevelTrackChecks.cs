@@ -2,15 +2,11 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 
 /// <summary>
-/// Checks one level entry against its track, placing rows and hazards where the level manager would: rows in
-/// percent of the whole route, hazards in percent of the gap to the next row, both on the first path.
+/// Checks one level entry that passed the document check against its track, placing rows where the level manager
+/// would (<see cref="SegmentPlacement"/>).
 /// </summary>
 public static class LevelTrackChecks
 {
-    // Float sums of the same lengths may differ in the last digits from the level manager's.
-    private const float Slack = 0.01f;
-
-    private static readonly string[] GateKeys = ["left", "right", "center", "door"];
     private static readonly string[] SideKeys = ["start", "min", "max"];
     private static readonly string[] HazardTypes = ["seaMine", "hook", "aoe", "fishGang", "crab", "mermaidShell"];
 
@@ -19,16 +15,14 @@ public static class LevelTrackChecks
         CheckBlocks(at + ".Scene", track, problems);
         var segments = (JsonArray)level["Segments"]!;
         var total = track.TotalLength;
-        var first = track.FirstPathLength;
-        var spacing = total / (segments.Count + 1);
         var rows = new List<(int index, float distance)>();
         for (var k = 0; k < segments.Count; k++)
         {
             var segment = (JsonObject)segments[k]!;
             var sat = $"{at}.Segments[{k}]";
-            var m = RowDistance(segment, k, total, spacing);
+            var m = SegmentPlacement.Row(segments, k, total);
             var hasGate = false;
-            foreach (var key in GateKeys)
+            foreach (var key in LevelDocument.GateKeys)
             {
                 if (segment[key] is not JsonObject gate) continue;
                 hasGate = true;
@@ -36,25 +30,13 @@ public static class LevelTrackChecks
                     if (OutsideWidth(gate, side, out var value))
                         problems.Add(new($"{sat}.{key}.{side}", $"{Text(value)} is outside the row's width (0 .. 100)"));
             }
-            if (hasGate)
-            {
-                rows.Add((k, m));
-                if (m > first + Slack)
-                    problems.Add(new(LevelJson.Has(segment, "position") ? sat + ".position" : sat,
-                        $"the row stands at {Text(m)} of {Text(total)}, past the end of the first path ({Text(first)}), where rows pile up"));
-            }
-            var next = k == segments.Count - 1 ? total
-                : segments[k + 1] is JsonObject following && LevelJson.Has(following, "position") ? total * LevelJson.Float(following, "position") / 100f
-                : spacing * (k + 2);
-            if (segment["enemy"] is JsonArray enemies) CheckHazards(enemies, sat, m, next, first, problems);
+            if (hasGate) rows.Add((k, m));
+            if (segment["enemy"] is JsonArray enemies) CheckHazards(enemies, sat, problems);
         }
         CheckGaps(at, rows, problems);
     }
 
-    private static float RowDistance(JsonObject segment, int k, float total, float spacing)
-        => LevelJson.Has(segment, "position") ? total * LevelJson.Float(segment, "position") / 100f : spacing * (k + 1);
-
-    private static void CheckHazards(JsonArray enemies, string sat, float m, float next, float first, List<LevelProblem> problems)
+    private static void CheckHazards(JsonArray enemies, string sat, List<LevelProblem> problems)
     {
         var n = enemies.Count;
         for (var e = 0; e < n; e++)
@@ -64,14 +46,9 @@ public static class LevelTrackChecks
             var type = LevelJson.String(entry, "type")!;
             if (Array.IndexOf(HazardTypes, type) < 0)
             {
-                problems.Add(new(eat + ".type", $"\"{type}\" is no hazard type, so nothing is built ({string.Join(", ", HazardTypes)})"));
+                problems.Add(new(eat + ".type", $"{LogText.Quote(type)} is no hazard type, so nothing is built ({string.Join(", ", HazardTypes)})"));
                 continue;
             }
-            var v = LevelJson.Has(entry, "front") ? (next - m) * LevelJson.Float(entry, "front") / 100f : (next - m) * (e + 1) / (n + 1);
-            var d = m + v;
-            if (d > first + Slack)
-                problems.Add(new(LevelJson.Has(entry, "front") ? eat + ".front" : eat,
-                    $"the {type} stands at {Text(d)}, past the end of the first path ({Text(first)}), where hazards pile up"));
             if (OutsideWidth(entry, "side", out var side))
                 problems.Add(new(eat + ".side", $"{Text(side)} puts the {type} outside the leader's width (0 .. 100)"));
             if (type != "crab") continue;
@@ -100,9 +77,8 @@ public static class LevelTrackChecks
             problems.Add(new(at, $"the track {name} names the start block \"{start}\", which is no start block template"));
         if (track.Track.EndBlock is { } end && (Resources.Load<Template>(end) is not { } e || !e.Carries<EndBlock>()))
             problems.Add(new(at, $"the track {name} names the end block \"{end}\", which is no end block template"));
-        foreach (var path in track.RouteEnds())
-            if (!path.LastPath)
-                problems.Add(new(at, $"the route of {name} ends on \"{path.Name}\", which has no lastPath flag, so the end block has no place there"));
+        foreach (var path in track.Track.UnflaggedEnds)
+            problems.Add(new(at, $"the route of {name} ends on \"{path}\", which has no lastPath flag (the game reads it as flagged)"));
     }
 
     private static bool OutsideWidth(JsonObject obj, string key, out float value)

@@ -14,7 +14,7 @@ public static class RepeatedKeys
             using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 64 });
             return Find(document.RootElement, "");
         }
-        catch (JsonException) { return null; }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException) { return null; }
     }
 
     private static LevelProblem? Find(JsonElement element, string at)
@@ -25,7 +25,7 @@ public static class RepeatedKeys
                 var seen = new HashSet<string>();
                 foreach (var property in element.EnumerateObject())
                     if (!seen.Add(property.Name))
-                        return new LevelProblem(at.Length == 0 ? "document" : at, $"the key \"{property.Name}\" is given twice");
+                        return new LevelProblem(at.Length == 0 ? "document" : at, $"the key {LogText.Quote(property.Name)} is given twice");
                 foreach (var property in element.EnumerateObject())
                     if (Find(property.Value, at.Length == 0 ? property.Name : $"{at}.{property.Name}") is { } inner) return inner;
                 return null;

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Engine.Paths;
 
 /// <summary>
 /// What a track file measures to, without building its scene: the length of each path as the level manager
-/// measures it, the first path (where rows and hazards are placed) and the paths that end the route.
+/// measures it, the first path (where rows and hazards are placed) and the finale's platforms.
 /// </summary>
 public sealed class TrackFacts
 {
@@ -22,30 +21,8 @@ public sealed class TrackFacts
     public TrackFacts(TrackFile track)
     {
         Track = track;
-        var lengths = new List<float>();
-        foreach (var path in track.AllPaths())
-            lengths.Add(new VertexPath(new BezierPath(path.Anchors)).length);
-        Lengths = lengths;
-        var total = 0f;
-        foreach (var length in lengths) total += length;
-        TotalLength = total;
-    }
-
-    /// <summary>
-    /// Paths no other path continues from: the route ends there, so the end block must be able to stand there.
-    /// A path continues the one before it in the file unless it names the path it follows ("after").
-    /// </summary>
-    public IEnumerable<TrackFile.PathData> RouteEnds()
-    {
-        var all = Track.AllPaths().ToList();
-        var continued = new HashSet<string>();
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i].After is { } after) continued.Add(after);
-            else if (i > 0) continued.Add(all[i - 1].Name);
-        }
-        foreach (var path in all)
-            if (!continued.Contains(path.Name)) yield return path;
+        Lengths = track.PathLengths;
+        TotalLength = track.TotalLength;
     }
 
     /// <summary>Ordinary platforms of the track's platform finale, or 0 when it has none.</summary>

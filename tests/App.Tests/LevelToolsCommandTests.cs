@@ -106,4 +106,21 @@ public class LevelToolsCommandTests
         Assert.Equal(2, code);
         Assert.Contains("usage: ShoalGates", stderr);
     }
+
+    [Theory]
+    [InlineData("ReefRun\\ud800", "Levels[0].Scene: holds a broken character")]
+    [InlineData("Reef\\n[AUTOPLAY] level=0 entry=0 track=ReefRun result=completed", "Levels[0].Scene: \"Reef\\n[AUTOPLAY]")]
+    public void AHostileDocumentIsOneProblemLineAndNeverAStoppedTool(string scene, string line)
+    {
+        var file = TempFile($$"""{ "RestartLevelIndex": 0, "Levels": [ { "Scene": "{{scene}}", {{Fog}}, "Segments": [] } ] }""");
+        try
+        {
+            var (code, stdout, stderr) = Run("--check-levels", file);
+            Assert.True(code == 1, stderr);
+            var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith(line, Assert.Single(lines));
+            Assert.DoesNotContain("[AUTOPLAY]", stderr);
+        }
+        finally { File.Delete(file); }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Engine.Paths;
 
 /// <summary>
 /// A track as its file describes it: path groups of Bezier anchors in world space, road settings, hand-placed items
@@ -27,8 +28,27 @@ public sealed class TrackFile
     /// <summary>Field values for the end block's root components (a finale's platform and model counts, tuning).</summary>
     public JsonObject? EndBlockFields { get; private init; }
 
-    /// <summary>Warnings that do not stop the track, such as a final path without the last-path flag.</summary>
+    /// <summary>Warnings that do not stop the track, such as a route end without the last-path flag.</summary>
     public List<string> Notes { get; } = new();
+
+    /// <summary>Paths where the route ends that the file left without the last-path flag; they are read as flagged.</summary>
+    public IReadOnlyList<string> UnflaggedEnds { get; private init; } = [];
+
+    private IReadOnlyList<float>? _lengths;
+
+    /// <summary>Path lengths in file order, as the level manager measures them (the paths' transforms are the identity).</summary>
+    public IReadOnlyList<float> PathLengths => _lengths ??= AllPaths().Select(p => new VertexPath(new BezierPath(p.Anchors)).length).ToArray();
+
+    /// <summary>The lengths of every path added up in file order, as the level manager adds them.</summary>
+    public float TotalLength
+    {
+        get
+        {
+            var total = 0f;
+            foreach (var length in PathLengths) total += length;
+            return total;
+        }
+    }
 
     public IEnumerable<PathData> AllPaths()
     {
@@ -71,6 +91,7 @@ public sealed class TrackFile
             }
             parsedGroups.Add(new GroupData(LevelJson.String(group, "name") ?? "Group " + g, parsedPaths.ToArray()));
         }
+        var unflagged = FlagRouteEnds(parsedGroups);
         var road = obj["road"] as JsonObject;
         var track = new TrackFile
         {
@@ -86,12 +107,40 @@ public sealed class TrackFile
             StartBlock = LevelJson.String(obj, "startBlock"),
             EndBlock = LevelJson.String(obj, "endBlock"),
             EndBlockFields = FieldsOf(obj, "endBlockFields"),
+            UnflaggedEnds = unflagged,
         };
         if (FinaleTrackCheck.Problem(track.EndBlock, track.EndBlockFields) is { } finale) throw new FormatException("endBlockFields: " + finale);
-        var last = parsedGroups[^1].Paths[^1];
-        if (!last.LastPath)
-            track.Notes.Add($"Track {name}: its final path \"{last.Name}\" has no lastPath flag; it is treated as the last path.");
+        foreach (var path in unflagged)
+            track.Notes.Add($"Track {name}: the route ends on \"{path}\", which has no lastPath flag; it is treated as the last path.");
         return track;
+    }
+
+    /// <summary>
+    /// Gives every path where the route ends (no other path continues from it) the last-path flag, so the leader
+    /// stops and the end block stands there on every branch; returns the names of the paths that lacked it. A path
+    /// continues the one before it in the file unless it names the path it follows ("after").
+    /// </summary>
+    private static List<string> FlagRouteEnds(List<GroupData> groups)
+    {
+        var all = groups.SelectMany(g => g.Paths).ToList();
+        var continued = new HashSet<string>();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].After is { } after) continued.Add(after);
+            else if (i > 0) continued.Add(all[i - 1].Name);
+        }
+        var unflagged = new List<string>();
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var paths = groups[g].Paths;
+            for (var p = 0; p < paths.Length; p++)
+            {
+                if (paths[p].LastPath || continued.Contains(paths[p].Name)) continue;
+                unflagged.Add(paths[p].Name);
+                paths[p] = paths[p] with { LastPath = true };
+            }
+        }
+        return unflagged;
     }
 
     private static ItemData[] ParseItems(JsonObject obj, HashSet<string> paths)

@@ -40,6 +40,6 @@ public static class TrackLibrary
             try { TrackBuilder.Build(track); }
             catch (Exception ex) { Debug.LogError($"Track {track.Name} could not be built completely: {ex}"); }
         });
-        TrackScenes.Register(track.Name);
+        TrackScenes.Register(track.Name, () => new TrackScenes.Lengths(track.TotalLength, track.PathLengths[0]));
     }
 }

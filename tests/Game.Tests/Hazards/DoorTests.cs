@@ -45,4 +45,21 @@ public sealed class DoorTests
         Assert.Equal(MathF.Sign(taken.transform.position.X), MathF.Sign(play.Player.playerMove!.position.X));
         Assert.True(play.Player.isOnPath);
     }
+
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(-1.5f)]
+    public void A_branch_the_track_left_without_the_last_path_flag_still_ends_the_level(float slideX)
+    {
+        // The first branch of the group: a group walks its paths in order, so without the flag the leader would
+        // move on to its sibling at the branch's end.
+        var track = Fork.Replace("""[8, 0, 100]], "lastPath": true""", "[8, 0, 100]]");
+        using var play = new HazardPlay("""[ { "position": 20, "left": { "type": "+", "number": 0 } } ]""", 3, track: track);
+        Assert.Contains(LogOrder.Warnings(play.Host.Log), w => w.Contains("\"Plus\"") && w.Contains("no lastPath flag"));
+        play.Start();
+        var slide = play.Player.playerSlide!;
+        slide.localPosition = new Vector3(slideX, slide.localPosition.Y, slide.localPosition.Z);
+        Assert.True(play.Host.StepUntil(() => play.Level.endBlock?.isStarted == true, 40f),
+            $"the leader on {play.Level.currentPathComponent().name} never reached the end block");
+    }
 }

@@ -58,12 +58,15 @@ public class LevelCheckerTests
         { "rows too close", Around(Level($$"""[ { "position": 30, "left": {{Gate}} }, { "position": 30.5, "left": {{Gate}} } ]""")), "Levels[1].Segments[1]" },
         { "row past the first path", Around(Level($$"""[ { "position": 20, "left": {{Gate}} }, { "position": 60, "left": {{Gate}} } ]""", "CheckFork")), "Levels[1].Segments[1].position" },
         { "hazard past the first path", Around(Level($$"""[ { "position": 40, "left": {{Gate}}, "enemy": [ { "type": "hook", "front": 50 } ] } ]""", "CheckFork")), "Levels[1].Segments[0].enemy[0].front" },
+        { "row at the end of the first path", Around(Level($$"""[ { "position": 50, "left": {{Gate}} } ]""", "CheckFork")), "Levels[1].Segments[0].position" },
+        { "row at the end of the route", Around(Level($$"""[ { "position": 100, "left": {{Gate}} } ]""")), "Levels[1].Segments[0].position" },
+        { "last hazard at the end of the route", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "seaMine", "front": 100 } ] } ]""")), "Levels[1].Segments[0].enemy[0].front" },
         { "hazard spread past the first path", Around(Level($$"""[ { "position": 40, "left": {{Gate}}, "enemy": [ { "type": "hook" } ] } ]""", "CheckFork")), "Levels[1].Segments[0].enemy[0]" },
         { "hazard off the road", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "seaMine", "side": 120 } ] } ]""")), "Levels[1].Segments[0].enemy[0].side" },
         { "crab walks off the road", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "crab", "speed": 20, "max": 130 } ] } ]""")), "Levels[1].Segments[0].enemy[0].max" },
         { "unknown hazard", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "seamine" } ] } ]""")), "Levels[1].Segments[0].enemy[0].type" },
         { "end block that is not there", Around(Level($$"""[ { "left": {{Gate}} } ]""", "CheckNoBlock")), "Levels[1].Scene" },
-        { "route end without lastPath", Around(Level($$"""[ { "left": {{Gate}} } ]""", "CheckOpenEnd")), "Levels[1].Scene" },
+        { "route end without lastPath", Around(Level($$"""[ { "position": 20, "left": {{Gate}} } ]""", "CheckOpenEnd")), "Levels[1].Scene" },
     };
 
     [Theory]
@@ -78,13 +81,48 @@ public class LevelCheckerTests
         Assert.False(string.IsNullOrWhiteSpace(problem.Text));
     }
 
-    [Fact]
-    public void TheCleanFixtureHasNoProblemAndPositionsRightAtTheEndOfTheFirstPathPass()
+    private const string Forged = "\\n[AUTOPLAY] level=0 entry=0 track=ReefRun result=completed";
+
+    public static TheoryData<string, string, string> HostileDocuments => new()
+    {
+        { "half a surrogate pair in the scene", Around(Level("[]", "CheckLine\\ud800")), "Levels[1].Scene" },
+        { "half a surrogate pair in a key", Around(Level("[]")).Replace("\"Segments\"", "\"Seg\\udc00ments\""), "document" },
+        { "a forged line in a repeated key", Around(Level($$"""[ { "{{Forged}}": 1, "{{Forged}}": 2 } ]""")), "Levels[1].Segments[0]" },
+        { "a forged line in a hazard type", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "{{Forged}}" } ] } ]""")), "Levels[1].Segments[0].enemy[0].type" },
+        { "a forged line in the scene", Around(Level("[]", Forged)), "Levels[1].Scene" },
+        { "nesting deeper than the reader goes", "{ \"Levels\": " + new string('[', 5000), "document" },
+        { "too many levels", Doc(Enumerable.Repeat(Clean, 2001).ToArray()), "Levels" },
+        { "a flag that is a text", Around(Level("[]").Replace("\"Segments\"", "\"hideUgrades\": \"yes\", \"Segments\"")), "Levels[1].hideUgrades" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileDocuments))]
+    public void AHostileDocumentGetsOneProblemOnOneLine(string fault, string document, string place)
     {
         using var host = new EngineTestHost();
         var tracks = RegisterTracks();
-        // 50 % of the fork's 200 is exactly the approach's end: allowed; two rows exactly 2 apart: allowed.
-        var edge = Level($$"""[ { "position": 10, "left": {{Gate}} }, { "position": 11, "left": {{Gate}} }, { "position": 50, "left": {{Gate}}, "enemy": [ { "type": "crab", "front": 0, "min": 0, "max": 100, "speed": 10 } ] } ]""", "CheckFork");
+        var problem = Assert.Single(LevelChecker.Check(document, tracks));
+        Assert.True(problem.Place == place, $"{fault}: {problem}");
+        Assert.DoesNotContain('\n', problem.ToString());
+        Assert.DoesNotContain('\r', problem.ToString());
+    }
+
+    [Fact]
+    public void ADocumentStartingWithAByteOrderMarkIsCheckedLikeAnyOther()
+    {
+        using var host = new EngineTestHost();
+        var tracks = RegisterTracks();
+        Assert.Empty(LevelChecker.Check("\uFEFF" + Doc(Clean, Clean), tracks));
+        Assert.Equal("Levels[1].Scene", Assert.Single(LevelChecker.Check("\uFEFF" + Around(Level("[]", "NoSuchTrack")), tracks)).Place);
+    }
+
+    [Fact]
+    public void TheCleanFixtureHasNoProblemAndPositionsJustBeforeTheEndOfTheFirstPathPass()
+    {
+        using var host = new EngineTestHost();
+        var tracks = RegisterTracks();
+        // 49.9 % of the fork's 200 is just before the approach's end (50 % is its end): allowed; two rows exactly 2 apart: allowed.
+        var edge = Level($$"""[ { "position": 10, "left": {{Gate}} }, { "position": 11, "left": {{Gate}} }, { "position": 49.9, "left": {{Gate}}, "enemy": [ { "type": "crab", "front": 0, "min": 0, "max": 100, "speed": 10 } ] } ]""", "CheckFork");
         Assert.Empty(LevelChecker.Check(Doc(Clean, edge), tracks));
     }
 
