@@ -96,26 +96,18 @@ public sealed class SwarmBenchmark : IBenchmark
         Print($"{(SwarmWorlds.UseProbe ? "tight_loop_ratio" : "probe_loop_ratio")}={F(probeNs / loopNs)} follower_ns={F(probeNs)} loop_ns={F(loopNs)} world=probe");
     }
 
-    // The game steps its whole swarm (steering and the visibility rule) in one call, which it leaves to the
-    // benchmark here so that it can be timed alone, once a frame.
+    // The game's swarm step is a system of the frame; the engine keeps what its last step took.
     private static double GameSteeringNs(int n)
     {
         using var host = new EngineTestHost();
         SwarmWorlds.Create(host, n);
         host.Step(WarmupFrames);
         var times = new double[300];
-        SwarmSteering.SteppedByCaller = true;
-        try
+        for (var i = 0; i < times.Length; i++)
         {
-            for (var i = 0; i < times.Length; i++)
-            {
-                host.Step();
-                var start = System.Diagnostics.Stopwatch.GetTimestamp();
-                SwarmSteering.Step(host.StepSize, Time.frameCount);
-                times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+            host.Step();
+            times[i] = SwarmSteering.StepSystem.LastMilliseconds;
         }
-        finally { SwarmSteering.SteppedByCaller = false; }
         return FrameTimer.Median(times) * 1e6 / n;
     }
 

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// One engine per process. <see cref="Step"/> runs one frame:
 /// 1 input (the host's pass, then routing to the interface or the play input); 2 timers, main-thread posts, held scene loads; 3 Awake/Start of new objects;
-/// 4 Update, coroutines, tweens; 5 LateUpdate, physics (skipped while the scaled step is 0), virtual cameras;
+/// 4 game systems before updates, Update, game systems after updates, coroutines, tweens; 5 LateUpdate, physics (skipped while the scaled step is 0), virtual cameras;
 /// 6 render, end-of-frame routines, deferred destruction.
 /// </summary>
 public static class EngineLoop
@@ -18,6 +18,25 @@ public static class EngineLoop
     internal static readonly List<Action> TweenStage = new();
     internal static readonly List<Action> PhysicsStage = new();
     internal static readonly List<Action> CameraStage = new();
+
+    private static readonly List<GameSystem> BeforeUpdates = new();
+    private static readonly List<GameSystem> AfterUpdates = new();
+
+    /// <summary>
+    /// Adds a game system to its stage; it runs every frame from then on, for the rest of the process (a system
+    /// keeps its own state and resets it through <see cref="Statics.Register"/>). Systems of one stage run in the
+    /// order they were added.
+    /// </summary>
+    public static GameSystem AddSystem(string name, SystemStage stage, Action step)
+    {
+        var system = new GameSystem(name, stage, step);
+        (stage == SystemStage.BeforeUpdates ? BeforeUpdates : AfterUpdates).Add(system);
+        return system;
+    }
+
+    /// <summary>Takes a game system off its stage; it is not stepped again.</summary>
+    public static void RemoveSystem(GameSystem system)
+        => (system.Stage == SystemStage.BeforeUpdates ? BeforeUpdates : AfterUpdates).Remove(system);
 
     /// <summary>Starts a fresh engine: every registered static state is reset and the main thread is this one.</summary>
     public static void Reset()
@@ -41,7 +60,9 @@ public static class EngineLoop
 
         Lifecycle.RunStarts();
 
+        Run(BeforeUpdates);
         Lifecycle.RunUpdates();
+        Run(AfterUpdates);
         CoroutineRunner.Step();
         Run(TweenStage);
 
@@ -57,5 +78,10 @@ public static class EngineLoop
     private static void Run(List<Action> stage)
     {
         for (var i = 0; i < stage.Count; i++) stage[i]();
+    }
+
+    private static void Run(List<GameSystem> stage)
+    {
+        for (var i = 0; i < stage.Count; i++) stage[i].Run();
     }
 }

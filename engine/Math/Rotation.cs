@@ -68,6 +68,42 @@ public static class Rotation
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>
+    /// <see cref="LookRotation(Vector3, Vector3)"/> with up +Y for a unit <paramref name="direction"/> that is not
+    /// straight up or down, in closed form: a yaw about Y, then a pitch about X, each from its half-angle cosine and
+    /// sine. No matrix and no trigonometry, for loops over many fish.
+    /// </summary>
+    public static Quaternion LookRotationUnit(Vector3 direction)
+    {
+        var h = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        float cy, sy;
+        if (h < 1e-7f)
+        {
+            cy = 1f;
+            sy = 0f;
+        }
+        else
+        {
+            // Half of the yaw: from its cosine where that is not near -1, else from its sine, so neither divides by ~0.
+            var c = direction.Z / h;
+            var s = direction.X / h;
+            if (c >= 0f)
+            {
+                cy = MathF.Sqrt(0.5f * (1f + c));
+                sy = s / (2f * cy);
+            }
+            else
+            {
+                sy = MathF.CopySign(MathF.Sqrt(0.5f * (1f - c)), s);
+                cy = s / (2f * sy);
+            }
+        }
+        // The pitch lies within ±90 degrees, so its half-angle cosine is at least 0.7.
+        var cp = MathF.Sqrt(0.5f * (1f + MathF.Min(h, 1f)));
+        var sp = -direction.Y / (2f * cp);
+        return new Quaternion(cy * sp, sy * cp, -sy * sp, cy * cp);
+    }
+
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
         => Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
 

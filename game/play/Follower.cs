@@ -107,6 +107,19 @@ public sealed partial class Follower : Behaviour
         }
     }
 
+    /// <summary>A fish taken out of the leader's pool: its steering state afresh, shown and colliding again.</summary>
+    internal void returnToSwarm()
+    {
+        KillTweens();
+        ref var d = ref D;
+        d = FollowerData.Defaults(this, transform) with { firstFrame = d.firstFrame };
+        var collider = fishCollider;
+        if (collider != null) collider.enabled = true;
+        if (skinnedMeshRenderer != null) skinnedMeshRenderer.enabled = true;
+        var body = rBody ??= GetComponent<Rigidbody>();
+        if (body != null) body.isKinematic = true;
+    }
+
     private void StartGrow()
     {
         ref var d = ref D;

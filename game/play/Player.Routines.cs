@@ -11,9 +11,11 @@ public sealed partial class Player
     public IEnumerator explodeCoroutine(int _killCount, Vector3 _pos)
     {
         var c = followerCount;
-        var taken = Math.Min(c, _killCount);
-        for (var i = c - 1; i >= c - taken; i--) followers!.GetChild(i).GetComponent<Follower>()?.explode(_pos);
+        var taken = roster.TakeHidden(Math.Min(c, _killCount));
+        var last = followers!.childCount - 1;
+        for (var i = last; i > last - taken; i--) Fish(i)?.explode(_pos);
         DetachLast(taken);
+        KeepShown(null);
         if (c < _killCount)
         {
             setFollowersCountText(true);

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-/// <summary>The leader's swarm: placing it at the start, adding and removing fish, the gate arithmetic.</summary>
+/// <summary>
+/// The leader's swarm: placing it at the start, adding and removing fish, the gate arithmetic. The swarm is the
+/// followers container's children (the fish shown, in order) followed by the roster's hidden fish.
+/// </summary>
 public sealed partial class Player
 {
     public const int RowSize = 20;
@@ -23,6 +26,7 @@ public sealed partial class Player
 
     private void ClearSwarm()
     {
+        roster.ClearHidden();
         if (followers == null) return;
         for (var i = followers.childCount - 1; i >= 0; i--)
         {
@@ -39,34 +43,112 @@ public sealed partial class Player
         return new Vector3(r, r, -(k / RowSize) * followerPosZ);
     }
 
+    private bool CanMakeFish => followerPrefab != null && followers != null && playerSlide != null;
+
     public void spawnFishes(float _pathPos, int _count)
     {
         var path = level?.currentPath;
         var start = path != null ? path.GetPointAtDistance(_pathPos, endPathInst) : playerSlide?.position ?? Vector3.Zero;
-        var previous = followerCount;
-        _count = Math.Min(_count, maxFollowers - previous);
-        for (var i = 0; i < _count; i++) NewFish(formationOffset(previous + i), start, i);
+        if (CanMakeFish)
+        {
+            roster.AddHidden(Math.Min(_count, maxFollowers - followerCount));
+            KeepShown(start);
+        }
         setFollowersCountText(true);
     }
 
     public void addFollowers(int _diff)
     {
-        var previous = followerCount;
-        _diff = Math.Min(_diff, maxFollowers - previous);
-        var origin = playerSlide?.position ?? Vector3.Zero;
-        for (var i = 0; i < _diff; i++)
+        if (CanMakeFish)
         {
-            var offset = formationOffset(previous + i);
-            NewFish(offset, origin + offset, i);
+            roster.AddHidden(Math.Min(_diff, maxFollowers - followerCount));
+            KeepShown(null);
         }
         WriteCount();
     }
 
-    private void NewFish(Vector3 offset, Vector3 start, int index)
+    /// <summary>
+    /// Applies the visibility rule to the swarm: the first <see cref="VisibleCount"/> fish are shown objects and
+    /// the rest hidden. Fish past the rule are hidden at once and put away a few per frame; hidden fish the rule
+    /// reaches are made at their formation slot (or at <paramref name="start"/>), growing in from nothing, within
+    /// the frame's budget, the rest on the next frames.
+    /// </summary>
+    private void KeepShown(Vector3? start)
     {
-        if (followerPrefab == null || followers == null || playerSlide == null) return;
-        var fish = Instantiate(followerPrefab, followers).GetComponent<Follower>();
-        fish?.init(playerSlide, offset, start, index);
+        if (followers == null) return;
+        var n = followerCount;
+        var want = Math.Min(n, VisibleCount(n));
+        var children = followers.childCount;
+        var hiding = HidingTail(children);
+        var shown = children - hiding;
+        for (; shown > want; shown--, hiding++) Fish(shown - 1)?.visibility(false);
+        for (; shown < want && hiding > 0; shown++, hiding--) Fish(shown)?.visibility(true);
+
+        var budget = roster.Budget();
+        var away = Math.Min(hiding, budget);
+        for (var i = 0; i < away; i++)
+        {
+            var fish = Fish(followers.childCount - 1);
+            if (fish == null) break;
+            roster.PutAway(fish, transform);
+            roster.AddHidden(1);
+        }
+        roster.Spend(away);
+        if (hiding > away || !CanMakeFish) return;
+
+        var make = Math.Min(Math.Min(want - shown, roster.Hidden), budget - away);
+        if (make <= 0) return;
+        roster.TakeHidden(make);
+        roster.Spend(make);
+        var origin = playerSlide!.position;
+        for (var i = 0; i < make; i++)
+        {
+            var k = followers.childCount;
+            var offset = formationOffset(k);
+            roster.Make(followerPrefab!, followers)?.init(playerSlide, offset, start ?? origin + offset, k);
+        }
+    }
+
+    // Shown fish past the rule stay at the end of the container, hidden, until they are put away.
+    private int HidingTail(int children)
+    {
+        var hiding = 0;
+        while (hiding < children && Fish(children - 1 - hiding) is { visible: false }) hiding++;
+        return hiding;
+    }
+
+    private Follower? Fish(int i) => followers!.GetChild(i).GetComponent<Follower>();
+
+    /// <summary>
+    /// The first fish leaves the swarm: its object, taken out of the container where it is, or null when only
+    /// hidden fish are left (one of them leaves as a number). Finales send the swarm away front first this way.
+    /// </summary>
+    public Transform? takeFirst()
+    {
+        if (followers != null && followers.childCount > 0)
+        {
+            var fish = followers.GetChild(0);
+            fish.SetParent(null, true);
+            return fish;
+        }
+        roster.TakeHidden(1);
+        return null;
+    }
+
+    /// <summary>Makes the first <paramref name="count"/> fish of the swarm objects at once, for a battle that needs them.</summary>
+    public void showFirst(int count)
+    {
+        if (followers == null || !CanMakeFish) return;
+        var make = Math.Min(count - followers.childCount, roster.Hidden);
+        if (make <= 0) return;
+        roster.TakeHidden(make);
+        var origin = playerSlide!.position;
+        for (var i = 0; i < make; i++)
+        {
+            var k = followers.childCount;
+            var offset = formationOffset(k);
+            roster.Make(followerPrefab!, followers)?.init(playerSlide, offset, origin + offset, k);
+        }
     }
 
     public void reorderFishes()
@@ -117,9 +199,11 @@ public sealed partial class Player
         }
         else if (t < c)
         {
-            var leaving = c - t;
-            for (var i = c - 1; i >= t; i--) followers!.GetChild(i).GetComponent<Follower>()?.selfDestroy();
+            var leaving = roster.TakeHidden(c - t);
+            var last = followers!.childCount - 1;
+            for (var i = last; i > last - leaving; i--) Fish(i)?.selfDestroy();
             DetachLast(leaving);
+            KeepShown(null);
             Haptics.Medium();
             SoundManager.removeFish();
             setFollowersCountText(true);
@@ -128,14 +212,15 @@ public sealed partial class Player
 
     public void catched(int _killCount)
     {
-        DetachLast(Math.Min(followerCount, _killCount));
+        DetachLast(roster.TakeHidden(Math.Min(followerCount, _killCount)));
+        KeepShown(null);
         setFollowersCountText(true);
         Haptics.Medium();
     }
 
     public void revive() => setFollowersCountText(true);
 
-    /// <summary>Takes the last <paramref name="count"/> fish out of the container, keeping where they are.</summary>
+    /// <summary>Takes the last <paramref name="count"/> shown fish out of the container, keeping where they are.</summary>
     private void DetachLast(int count)
     {
         if (followers == null) return;

@@ -2,7 +2,8 @@ using Engine.Paths;
 
 /// <summary>
 /// The leader fish. It swims along the level's paths at an eased speed, moves sideways under the finger within
-/// <see cref="xLimit"/>, and owns the swarm: the followers are exactly the children of <see cref="followers"/>.
+/// <see cref="xLimit"/>, and owns the swarm: the fish shown are the children of <see cref="followers"/>, the hidden
+/// ones a number in its <see cref="roster"/>; <see cref="followerCount"/> is the swarm's size.
 /// </summary>
 public sealed partial class Player : Behaviour
 {
@@ -39,20 +40,19 @@ public sealed partial class Player : Behaviour
     /// <summary>How far above the leader's slide its count label's holder trails.</summary>
     public float labelHeight = 0.3f;
 
-    public int followerCount => followers != null ? followers.childCount : 0;
+    /// <summary>The hidden fish behind the shown ones and the pool of fish put away.</summary>
+    public readonly SwarmRoster roster = new();
+
+    /// <summary>The swarm's size: the fish shown and the hidden ones. Gates, hazards, finales and the label read this.</summary>
+    public int followerCount => (followers != null ? followers.childCount : 0) + roster.Hidden;
 
     public LevelManager? level => GameManager.instance?.levelManager;
 
-    protected override void Awake()
-    {
-        SwarmSteering.Waiting = IsWaiting;
-        SwarmSteering.Swarm = followers;
-    }
+    protected override void Awake() => SwarmSteering.Waiting = IsWaiting;
 
     protected override void OnDestroy()
     {
         if (SwarmSteering.Waiting == (Func<bool>)IsWaiting) SwarmSteering.Waiting = null;
-        if (SwarmSteering.Swarm == followers) SwarmSteering.Swarm = null;
     }
 
     private bool IsWaiting() => isWaiting && !IsDestroyPending;
@@ -61,8 +61,8 @@ public sealed partial class Player : Behaviour
     {
         var levelManager = level;
         if (isPlaying && levelManager != null) Swim(levelManager);
-        // Every frame, playing or not, the swarm step shows the first fish and hides the rest (VisibleCount).
-        SwarmSteering.Swarm = followers;
+        // Every frame, playing or not: the first fish shown, the rest hidden (VisibleCount), whatever took fish.
+        KeepShown(null);
     }
 
     private void Swim(LevelManager levelManager)

@@ -2,11 +2,12 @@ using Engine.Tweening;
 
 /// <summary>
 /// Steps every enabled follower from one place over packed data: the drift of its offset, its turn toward its
-/// goal, the proportional approach, and its grow and shrink animations. Each fish stays an ordinary object (a
-/// child of the leader's container while it is in the swarm); only the per-frame work lives here, so a swarm of
-/// a hundred thousand costs one tight loop and no allocation.
+/// goal, the proportional approach, and its grow and shrink animations. Each shown fish stays an ordinary object
+/// (a child of the leader's container while it is in the swarm); only the per-frame work lives here, so a swarm
+/// costs one tight loop and no allocation. It is a game system of the frame, stepped after the behaviours' updates,
+/// so it sees where the leader swam this frame.
 /// </summary>
-public sealed class SwarmSteering : Behaviour
+public static class SwarmSteering
 {
     public const float GrowSeconds = 0.2f;
     public const float ShrinkDelay = 0.5f;
@@ -15,18 +16,21 @@ public sealed class SwarmSteering : Behaviour
 
     private static FollowerData[] _data = new FollowerData[64];
     private static int _count;
-    private static SwarmSteering? _runner;
 
-    static SwarmSteering() => Statics.Register(Reset);
+    /// <summary>The swarm's stage in the frame; benchmarks read what its last step cost.</summary>
+    public static readonly GameSystem StepSystem;
+
+    static SwarmSteering()
+    {
+        Statics.Register(Reset);
+        StepSystem = EngineLoop.AddSystem("swarm steering", SystemStage.AfterUpdates, () => Step(Time.deltaTime, Time.frameCount));
+    }
 
     private static void Reset()
     {
         _data = new FollowerData[64];
         _count = 0;
-        _runner = null;
         Waiting = null;
-        Swarm = null;
-        SteppedByCaller = false;
     }
 
     /// <summary>Tells whether the leader still waits for play to start; followers then turn smoothly.</summary>
@@ -34,19 +38,12 @@ public sealed class SwarmSteering : Behaviour
 
     public static int Count => _count;
 
-    /// <summary>
-    /// The leader's container: its children follow the leader's visibility rule, applied here because this loop
-    /// visits every fish anyway (the sibling index is constant time), so a hidden fish costs no extra visit.
-    /// </summary>
-    internal static Transform? Swarm { get; set; }
-
     internal static ref FollowerData At(int slot) => ref _data[slot];
 
     /// <summary>Moves a fish's state into the packed store; returns its slot.</summary>
     internal static int Add(in FollowerData state)
     {
-        EnsureRunner();
-        if (_count == _data.Length) System.Array.Resize(ref _data, _data.Length * 2);
+        if (_count == _data.Length) Array.Resize(ref _data, _data.Length * 2);
         _data[_count] = state;
         return _count++;
     }
@@ -65,23 +62,7 @@ public sealed class SwarmSteering : Behaviour
         return state;
     }
 
-    private static void EnsureRunner()
-    {
-        if (_runner != null && !_runner.IsDestroyPending) return;
-        var go = new GameObject("SwarmSteering");
-        DontDestroyOnLoad(go);
-        _runner = go.AddComponent<SwarmSteering>();
-    }
-
-    /// <summary>Set by a benchmark that times the step: the runner then leaves it to the caller, once per frame.</summary>
-    public static bool SteppedByCaller { get; set; }
-
-    protected override void Update()
-    {
-        if (!SteppedByCaller) Step(Time.deltaTime, Time.frameCount);
-    }
-
-    /// <summary>One frame of every enabled fish; the runner calls it from its Update, benchmarks call it directly.</summary>
+    /// <summary>One frame of every enabled fish.</summary>
     public static void Step(float dt, int frame)
     {
         var waiting = Waiting != null && Waiting();
@@ -90,22 +71,17 @@ public sealed class SwarmSteering : Behaviour
         Transform? lastTarget = null, lastParent = null;
         var targetPos = Vector3.Zero;
         var lastParentFlat = false;
-        var swarm = Swarm is { IsDestroyPending: false } s ? s : null;
-        var shown = swarm != null ? Player.VisibleCount(swarm.childCount) : 0;
         var data = _data;
         for (var i = 0; i < _count; i++)
         {
             ref var d = ref data[i];
             if (d.follower.IsDestroyPending) continue;
-            var tr = d.transform;
-            var parent = tr.parent;
-            if (parent == swarm && swarm != null)
-            {
-                var show = tr.GetSiblingIndex() < shown;
-                if (show != d.visible) d.follower.visibility(show);
-            }
             if (d.firstFrame > frame) continue;
             if (d.scale != ScaleMotion.None && Animate(ref d, dt)) continue;
+            // A fish the leader hid waits, unseen, to be put away.
+            if (!d.visible) continue;
+            var tr = d.transform;
+            var parent = tr.parent;
             var target = d.target;
             if (target == null) continue;
             if (target != lastTarget)
@@ -134,11 +110,22 @@ public sealed class SwarmSteering : Behaviour
             var toGoal = targetPos + d.targetAddPos - pos;
             var distance = toGoal.Length();
             if (distance < 1e-6f) continue;
-            var look = Rotation.LookRotation(toGoal / distance, Vector3.UnitY);
-            var rot = turn >= 1f ? look : Quaternion.Slerp(local ? tr.localRotation : tr.rotation, look, turn);
+            var direction = toGoal / distance;
+            var look = Rotation.LookRotationUnit(direction);
             // Along the fish's own forward by the frame's share of the distance: proportional approach.
             var step = dt * distance * d.speed;
-            var newPos = pos + Vector3.Transform(Vector3.UnitZ, rot) * step;
+            Quaternion rot;
+            Vector3 newPos;
+            if (turn >= 1f)
+            {
+                rot = look;
+                newPos = pos + direction * step;
+            }
+            else
+            {
+                rot = Quaternion.Slerp(local ? tr.localRotation : tr.rotation, look, turn);
+                newPos = pos + Vector3.Transform(Vector3.UnitZ, rot) * step;
+            }
             if (local) tr.SetLocalPositionAndRotation(newPos, rot);
             else tr.SetPositionAndRotation(newPos, rot);
         }
@@ -163,7 +150,7 @@ public sealed class SwarmSteering : Behaviour
         tr.localScale = new Vector3(d.scaleFrom * (1f - Easing.Evaluate(Tweens.DefaultEase, s)));
         if (s < 1f) return false;
         d.scale = ScaleMotion.None;
-        Destroy(d.follower.gameObject);
+        Object.Destroy(d.follower.gameObject);
         return true;
     }
 }

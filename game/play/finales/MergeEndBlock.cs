@@ -40,8 +40,7 @@ public sealed partial class MergeEndBlock : EndBlock
         if (leader != null) leader.isPlaying = false;
         if (vCam1 != null) vCam1.gameObject.SetActive(true);
 
-        var fish = TakeSwarm(leader);
-        var n = fish.Length;
+        var n = leader?.followerCount ?? 0;
         counter = 0;
         var k = OutcomeIndex(n);
 
@@ -51,7 +50,7 @@ public sealed partial class MergeEndBlock : EndBlock
             cam.TweenPosition(cam.position - cam.forward * PullBack(n), 2f).SetEase(Ease.Linear);
         }
 
-        if (n > 0) yield return Release(fish);
+        if (n > 0 && leader != null) yield return Release(leader, n);
         yield return new WaitForSeconds(1.5f);
 
         var merged = mergeFishes != null && k < mergeFishes.childCount ? mergeFishes.GetChild(k) : null;
@@ -71,21 +70,12 @@ public sealed partial class MergeEndBlock : EndBlock
         isCompleted = true;
     }
 
-    private static Transform[] TakeSwarm(Player? leader)
-    {
-        var container = leader?.followers;
-        if (container == null) return [];
-        var fish = new Transform[container.childCount];
-        for (var i = 0; i < fish.Length; i++) fish[i] = container.GetChild(i);
-        return fish;
-    }
-
     // The fish leave 1/n seconds apart, so the whole swarm is on its way after one second. A frame is longer than
     // that spacing once the swarm passes the frame rate, so each frame sends every fish whose time has come,
     // with one light impact for the frame.
-    private IEnumerator Release(Transform[] fish)
+    // The swarm leaves front first through the leader, which keeps showing the fish behind as the front goes.
+    private IEnumerator Release(Player leader, int n)
     {
-        var n = fish.Length;
         var point = mergeFishes != null && mergeFishes.childCount > 0 ? mergeFishes.GetChild(0).position : transform.position;
         _flights = new FishFlights(n, FlightSeconds, local: false, Landed);
         _releasing = true;
@@ -97,22 +87,22 @@ public sealed partial class MergeEndBlock : EndBlock
             var due = Math.Min(n, (int)MathF.Floor(elapsed * n) + 1);
             if (due > sent)
             {
-                for (; sent < due; sent++) Send(fish[sent], point);
+                for (; sent < due; sent++) Send(leader.takeFirst(), point);
                 Haptics.Light();
             }
             yield return null;
             elapsed += Time.deltaTime;
         }
-        for (; sent < n; sent++) Send(fish[sent], point);
+        for (; sent < n; sent++) Send(leader.takeFirst(), point);
         _releasing = false;
     }
 
-    private void Send(Transform fish, Vector3 point)
+    // A hidden fish (null) leaves as a number: nothing shows it, so nothing flies.
+    private void Send(Transform? fish, Vector3 point)
     {
-        if (fish.IsDestroyPending) return;
+        if (fish == null || fish.IsDestroyPending) return;
         var follower = fish.GetComponent<Follower>();
         if (follower != null) Destroy(follower);
-        fish.SetParent(null, true);
         _flights!.Launch(fish, point);
     }
 

@@ -43,7 +43,8 @@ public sealed partial class MultiPlatformEndBlock
     // Releases the fish at an even rate, carrying the fraction from frame to frame.
     private IEnumerator MergeInner(float duration)
     {
-        var count = _fishes.Count;
+        var leader = player;
+        var count = leader?.followerCount ?? 0;
         var rate = count / duration;
         var elapsed = 0f;
         var carry = 0f;
@@ -63,14 +64,14 @@ public sealed partial class MultiPlatformEndBlock
             else carry = a;
             var k = (int)MathF.Floor(MathF.Min(x, count - cursor));
             var end = FlightEnd(leaderMove);
-            for (var i = 0; i < k; i++) Release(_fishes[cursor + i], flights, end);
+            for (var i = 0; i < k; i++) Release(leader?.takeFirst(), flights, end);
             cursor += k;
             yield return null;
             flights.Advance(Time.deltaTime);
             elapsed += dt;
         }
         // Uneven frame times can leave the carry a hair short of the last fish; it goes with the others.
-        for (; cursor < count; cursor++) Release(_fishes[cursor], flights, FlightEnd(leaderMove));
+        for (; cursor < count; cursor++) Release(leader?.takeFirst(), flights, FlightEnd(leaderMove));
         while (flights.InFlight > 0)
         {
             yield return null;
@@ -81,11 +82,13 @@ public sealed partial class MultiPlatformEndBlock
     public static Vector3 FlightEnd(Transform? leaderMove) =>
         leaderMove != null && !leaderMove.IsDestroyPending ? leaderMove.TransformPoint(ReleasedFlightEnd) : ReleasedFlightEnd;
 
-    private static void Release(Follower fish, FishFlights flights, Vector3 end)
+    // The swarm leaves front first through the leader; a hidden fish (null) leaves as a number, with nothing to fly.
+    private static void Release(Transform? fish, FishFlights flights, Vector3 end)
     {
-        if (fish.IsDestroyPending) return;
-        fish.target = null;
-        flights.Launch(fish.transform, end);
+        if (fish == null || fish.IsDestroyPending) return;
+        var follower = fish.GetComponent<Follower>();
+        if (follower != null) follower.target = null;
+        flights.Launch(fish, end);
     }
 
     private static void Vanish(Transform fish) => Destroy(fish.gameObject);

@@ -138,7 +138,7 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
         }
 
         TakeSwarm(leader);
-        var n = _fishes.Count;
+        var n = leader.followerCount;
         SetSpread(0.1f);
 
         var duration = Lerp(_minTotalAnimationDuration, _maxTotalAnimationDuration, n / (float)_maxFishCount);

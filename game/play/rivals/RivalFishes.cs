@@ -63,6 +63,8 @@ public class RivalFishes : LevelBaseItem
     {
         var leader = player;
         var swarm = leader?.followers;
+        // Each rival meets a fish of its own, so the fish it meets are made objects even where the swarm hides them.
+        if (fishesRoot != null) leader?.showFirst(fishesRoot.childCount);
         var followers = new List<Follower>();
         if (swarm != null)
             for (var i = 0; i < swarm.childCount; i++)
