@@ -85,8 +85,13 @@ internal sealed class CommandLineOptions
             ? v : throw new FormatException($"{flag} needs a whole number, not '{text}'");
 
     private static int? LevelNumber(string flag, string text)
-        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0
-            ? v : throw new FormatException($"{flag} needs a level number of 0 or more, not '{text}'");
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < 0)
+            throw new FormatException($"{flag} needs a level number of 0 or more, not '{text}'");
+        // The saved level number stops there, so a larger one could not be played as asked.
+        if (v > SavedKeys.MaxLevelNo) throw new FormatException($"{flag} needs a level number of at most {SavedKeys.MaxLevelNo}, not '{text}'");
+        return v;
+    }
 
     private static int? Size(string flag, string text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 16384

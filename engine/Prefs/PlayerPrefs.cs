@@ -61,6 +61,9 @@ public static class PlayerPrefs
     public static void SetInt(string key, int value) => Store.Write(key, PrefsStore.IntKind, (long)value);
     public static void SetFloat(string key, float value) => Store.Write(key, PrefsStore.FloatKind, (double)value);
     public static void SetString(string key, string value) => Store.Write(key, PrefsStore.StringKind, value ?? "");
+    /// <summary>Saves every value of the batch in one transaction, so a kill never leaves half of them saved.</summary>
+    public static void Save(PrefsBatch batch) => Store.WriteAll(batch.Entries);
+
     public static bool HasKey(string key) => Store.Has(key);
     public static void DeleteKey(string key) => Store.Delete(key);
     public static void DeleteAll() => Store.DeleteAll();

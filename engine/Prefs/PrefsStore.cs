@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Engine;
 
 /// <summary>
-/// One SQLite table of typed values in WAL mode, one committed transaction per write. Only a file that is
+/// One SQLite table of typed values in WAL mode, one committed transaction per write (or per batch). Only a file that is
 /// damaged is moved aside and replaced; any other failure (full disk, read-only folder, a lock held elsewhere)
 /// leaves the file alone, is reported once, and the store answers defaults until it can be used again.
 /// </summary>
@@ -64,18 +64,36 @@ internal sealed partial class PrefsStore : IDisposable
 
     public void Write(string key, int kind, object value) => Guarded(key, write: true, db =>
     {
-        InWriteTransaction(db, () =>
-        {
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = $t, value = $v;";
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$t", kind);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        });
+        InWriteTransaction(db, () => Upsert(db, key, kind, value));
         _unreadable.Remove(key);
         return true;
     }, false);
+
+    /// <summary>Writes every entry in one transaction: after a kill either all of them are saved or none is.</summary>
+    public void WriteAll(IReadOnlyList<PrefsBatch.Entry> entries)
+    {
+        if (entries.Count == 0) return;
+        var label = string.Join("', '", entries.Select(e => e.Key));
+        Guarded(label, write: true, db =>
+        {
+            InWriteTransaction(db, () =>
+            {
+                foreach (var e in entries) Upsert(db, e.Key, e.Kind, e.Value);
+            });
+            foreach (var e in entries) _unreadable.Remove(e.Key);
+            return true;
+        }, false);
+    }
+
+    private static void Upsert(SqliteConnection db, string key, int kind, object value)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = $t, value = $v;";
+        cmd.Parameters.AddWithValue("$k", key);
+        cmd.Parameters.AddWithValue("$t", kind);
+        cmd.Parameters.AddWithValue("$v", value);
+        cmd.ExecuteNonQuery();
+    }
 
     public bool Has(string key) => Guarded(key, write: false, db =>
     {

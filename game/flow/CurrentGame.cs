@@ -18,19 +18,22 @@ public static class CurrentGame
 
     public static int currency
     {
-        get => PlayerPrefs.GetInt("currency", 0);
-        set => PlayerPrefs.SetInt("currency", value);
+        get => SavedKeys.Currency.Read();
+        set => SavedKeys.Currency.Write(value);
     }
+
+    /// <summary>Adds to the saved currency in 64 bits; it saturates rather than wraps. Returns the new currency.</summary>
+    public static int addCurrency(long amount) => SavedKeys.Currency.Add(amount);
 
     public static int startingFish
     {
-        get => PlayerPrefs.GetInt("startingFish", 1);
-        set => PlayerPrefs.SetInt("startingFish", value);
+        get => SavedKeys.StartingFish.Read();
+        set => SavedKeys.StartingFish.Write(value);
     }
 
     public static int income
     {
-        get => PlayerPrefs.GetInt("income", 1);
-        set => PlayerPrefs.SetInt("income", value);
+        get => SavedKeys.Income.Read();
+        set => SavedKeys.Income.Write(value);
     }
 }

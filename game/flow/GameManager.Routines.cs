@@ -55,18 +55,17 @@ public sealed partial class GameManager
         while (!end.isCompleted) yield return null;
 
         Debug.Log("end block completed");
-        var levelEarned = (int)MathF.Round(GameUI.levelCurrency, MidpointRounding.ToEven);
-        var result = ResultPopup.show(levelEarned, ResultTitle);
+        var result = ResultPopup.show(GameUI.roundedLevelCurrency, ResultTitle);
         if (result == null) Debug.LogError("No result popup could be shown; the plain reward is paid.");
         while (result != null && result.resultState <= 0) yield return null;
 
-        var earned = (int)MathF.Round(GameUI.levelCurrency, MidpointRounding.ToEven) * (result?.resultState ?? 1);
-        gameUI?.gatherPearl(Math.Clamp(earned, 10, 50));
-        CurrentGame.currency += earned;
+        var completedLevelNo = levelManager.currentLevelNo;
+        var earned = (long)GameUI.roundedLevelCurrency * (result?.resultState ?? 1);
+        payAndAdvance(earned, completedLevelNo);
+        gameUI?.gatherPearl((int)Math.Clamp(earned, 10L, 50L));
         yield return new WaitForSeconds(2f);
-        yield return MysteryUnlockPopup.afterLevel(levelManager.currentLevelNo);
+        yield return MysteryUnlockPopup.afterLevel(completedLevelNo);
 
-        levelManager.currentLevelNo += 1;
         MyAdManager.showInterstitial("LevelSuccess", _ =>
         {
             Debug.Log("[ADRULE] Interstitial Callback Success");
@@ -75,6 +74,13 @@ public sealed partial class GameManager
         gameUI?.fadeInFgrImage();
         yield return new WaitForSeconds(0.3f);
         SceneTransition.reload(0.5f);
+    }
+
+    // The pay-out and the next level are saved in one transaction: a kill or a quit after it never replays a paid level.
+    private static void payAndAdvance(long earned, int completedLevelNo)
+    {
+        var batch = SavedKeys.Currency.Into(new PrefsBatch(), CurrentGame.currency + earned);
+        PlayerPrefs.Save(SavedKeys.LevelNo.Into(batch, completedLevelNo + 1L));
     }
 
     /// <summary>An obstacle the leader touched ends the run; no analytics event on this path.</summary>

@@ -53,8 +53,6 @@ public sealed partial class LevelManager : Behaviour
         if (useLevelGenerator) initFromLevelGenerator();
     }
 
-    public const string LevelNoKey = "currentLevelNo";
-
     /// <summary>The saved 0-based level number.</summary>
     public int currentLevelNo
     {
@@ -65,8 +63,8 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>The saved 0-based level number, for callers without a level manager (the command line).</summary>
     public static int savedLevelNo
     {
-        get => PlayerPrefs.GetInt(LevelNoKey, 0);
-        set => PlayerPrefs.SetInt(LevelNoKey, value);
+        get => SavedKeys.LevelNo.Read();
+        set => SavedKeys.LevelNo.Write(value);
     }
 
     public bool isInitialized => m_isInitialized;
@@ -94,11 +92,6 @@ public sealed partial class LevelManager : Behaviour
     {
         var levels = LevelGenerator.levels;
         var levelNo = currentLevelNo;
-        if (levelNo < 0)
-        {
-            Debug.LogWarning($"The saved level number {levelNo} is negative; level 0 is played.");
-            currentLevelNo = levelNo = 0;
-        }
         if (levels.Count == 0)
         {
             // Only a broken build can get here (the built-in document is checked by a test); never wait forever.

@@ -40,9 +40,13 @@ public sealed partial class GameUI : Behaviour
             var ui = Live;
             if (ui == null) return;
             ui.levelCurrencyValue = value;
-            ui.ShowCurrency(CurrentGame.currency + (int)MathF.Round(value, MidpointRounding.ToEven));
+            ui.ShowCurrency(SavedKeys.Currency.Clamp(CurrentGame.currency + roundedLevelCurrency));
         }
     }
+
+    /// <summary>The level's pearls as a whole number, 0 .. int.MaxValue, however large the income made them.</summary>
+    public static int roundedLevelCurrency
+        => (int)Math.Clamp(Math.Round((double)levelCurrency, MidpointRounding.ToEven), 0d, int.MaxValue);
 
     /// <summary>Each pearl is worth more with every income level: income ÷ 10 + 1.</summary>
     public static void addLevelCurrency(float _amount) => levelCurrency += (CurrentGame.income / 10f + 1f) * _amount;
@@ -88,8 +92,7 @@ public sealed partial class GameUI : Behaviour
 
     public void addCurrency(int _amount)
     {
-        CurrentGame.currency += _amount;
-        ShowCurrency(CurrentGame.currency);
+        ShowCurrency(CurrentGame.addCurrency(_amount));
     }
 
     public void startLevel()

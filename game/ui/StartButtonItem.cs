@@ -32,7 +32,7 @@ public sealed class StartButtonItem : Behaviour
         gameObject.name = _title;
         if (titleText != null) titleText.text = _title;
         if (itemLevelText != null) itemLevelText.text = "Level " + _level;
-        price = _level * (_itemId == 0 ? GameManager.startingFishPriceMultiplier : GameManager.incomePriceMultiplier);
+        price = Price(_level, _itemId == 0 ? GameManager.startingFishPriceMultiplier : GameManager.incomePriceMultiplier);
         if (priceText != null) priceText.text = price.ToString(CultureInfo.InvariantCulture);
 
         if (LevelFlags.useUgradesWithAds)
@@ -53,19 +53,28 @@ public sealed class StartButtonItem : Behaviour
         return this;
     }
 
+    /// <summary>Level × multiplier in 64 bits, clamped to 1 .. int.MaxValue: a price is never a gift.</summary>
+    public static int Price(int _level, int _multiplier) => (int)Math.Clamp((long)_level * _multiplier, 1L, int.MaxValue);
+
     public void deactivate() => SetState(false, Greyed);
 
     public void activate() => SetState(true, Color.white);
 
     public void OnClick()
     {
+        // A press that arrives while the currency is short buys nothing.
+        if (priceState == 0 && CurrentGame.currency < price)
+        {
+            deactivate();
+            return;
+        }
         var was = priceState;
         priceState++;
         if (was == 0)
         {
             var ui = GameUI.Live;
             if (ui != null) ui.addCurrency(-price);
-            else CurrentGame.currency -= price;
+            else CurrentGame.addCurrency(-price);
             setResult();
             ShowPanels(false, true);
             return;
@@ -91,7 +100,7 @@ public sealed class StartButtonItem : Behaviour
 
     public void setResult()
     {
-        var next = itemId == 0 ? ++CurrentGame.startingFish : ++CurrentGame.income;
+        var next = (itemId == 0 ? SavedKeys.StartingFish : SavedKeys.Income).Add(1);
         if (itemLevelText != null) itemLevelText.text = "Level " + next;
         GameManager.instance?.player?.snapToStart();
         owner?.onItemSelect(this);

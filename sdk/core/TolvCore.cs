@@ -67,7 +67,8 @@ public sealed partial class TolvCore : Behaviour
         PopulateManagers();
         foreach (var manager in _activeManagers) manager.Initialize();
         CheckAndTriggerInitializers();
-        SessionCount += 1;
+        // Saturates rather than wraps.
+        if (SessionCount < int.MaxValue) SessionCount += 1;
         _analyticsManager.LogEvent(SessionEvent("NewSession"));
         _sessionStartTime = Clock.Now;
     }

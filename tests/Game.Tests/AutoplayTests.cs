@@ -86,14 +86,18 @@ public class AutoplayTests
         Assert.Contains(" result=failed ", line);
     }
 
-    [Fact]
-    public void AfterAWonThirdLevelTheUnlockOfferIsClosedAndPlayGoesOn()
+    [Theory]
+    [InlineData(0)]
+    // A saved index below the catalogue reads as its first item rather than breaking the offer.
+    [InlineData(-1)]
+    public void AfterAWonThirdLevelTheUnlockOfferIsClosedAndPlayGoesOn(int mysteryIndex)
     {
         var level = """{ "Scene": "ReefRun", "FogColor": { "r": 38, "g": 128, "b": 178, "a": 255 }, "Segments": [ { "center": { "type": "+", "number": 3 } } ] }""";
         var document = $$"""{ "RestartLevelIndex": 0, "Levels": [ {{level}}, {{level}}, {{level}} ] }""";
         var host = new EngineTestHost();
         using var _ = host;
         PlayerPrefs.SetInt("currentLevelNo", 2);
+        PlayerPrefs.SetInt("MysteryCurrentIndex", mysteryIndex);
         var settings = new ServicesSettings();
         settings.Consent.ShowPrePermissionPopup = false;
         settings.RemoteConfig.Values["AllLevels"] = JsonSerializer.SerializeToElement(document);

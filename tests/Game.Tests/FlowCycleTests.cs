@@ -49,4 +49,38 @@ public class FlowCycleTests
         Assert.Equal(["0", "1"], LogOrder.Parameters("LevelStart", "no"));
         Assert.Equal(["1"], LogOrder.Parameters("LevelSuccess", "no"));
     }
+
+    [Fact]
+    public void ThePayOutAndTheNextLevelAreSavedTogetherAndTheCurrencySaturates()
+    {
+        const int before = int.MaxValue - 5;
+        using var world = new GameSceneFixture(hub: true, allLevels: TestDocuments.Kind, prefs: () =>
+        {
+            LevelManager.savedLevelNo = 1;
+            CurrentGame.currency = before;
+        });
+        world.WaitForLevel();
+        world.Touch();
+        Assert.True(world.PlayToEnd(), "the leader never reached the end block");
+        Assert.True(world.Host.StepUntil(() => ResultPopup.instance is { IsDestroyPending: false }, 10f));
+        // A huge income makes the level's pearls worth more than any saved number holds.
+        GameUI.levelCurrency = 3e9f;
+        ResultPopup.instance!.resultState = 3;
+        Assert.True(world.Host.StepUntil(() => CurrentGame.currency != before, 5f), "nothing was paid");
+        // A kill at this moment finds the pay-out and the next level saved alike.
+        Assert.Equal(2, LevelManager.savedLevelNo);
+        Assert.Equal(int.MaxValue, CurrentGame.currency);
+
+        var offered = false;
+        var first = world.Game;
+        Assert.True(world.Host.StepUntil(() =>
+        {
+            offered |= MysteryUnlockPopup.onScreen != null || AccessoryUnlockPopup.onScreen != null;
+            return GameManager.instance != null && GameManager.instance != first;
+        }, 10f), "the scene was not loaded again");
+        // The unlock offer hears of the completed level (the second), which brings none; the event names the next.
+        Assert.False(offered);
+        Assert.Equal(["2"], LogOrder.Parameters("LevelSuccess", "no"));
+        Assert.Equal(int.MaxValue, CurrentGame.currency);
+    }
 }

@@ -39,7 +39,7 @@ public class LevelChoiceTests
         world.WaitForLevel();
         Assert.Equal(entry, world.Level.currentLevelIndex);
         Assert.Equal(Math.Max(saved, 0), world.Level.currentLevelNo);
-        var warned = LogOrder.Warnings(world.Host.Log).Any(w => w.Contains("is negative; level 0 is played"));
+        var warned = LogOrder.Warnings(world.Host.Log).Any(w => w.Contains("'currentLevelNo'") && w.Contains("; 0 is used"));
         Assert.Equal(saved < 0, warned);
     }
 }

@@ -43,6 +43,20 @@ public sealed class PlayerWorld : IDisposable
         Player.controller = Controller;
         CurrentGame.startingFish = startingFish;
         Player.snapToStart();
+        // A saved starting swarm is at least one fish; a test of none takes it away.
+        if (startingFish == 0) EmptySwarm();
+    }
+
+    private void EmptySwarm()
+    {
+        var swarm = Player.followers!;
+        for (var i = swarm.childCount - 1; i >= 0; i--)
+        {
+            var fish = swarm.GetChild(i);
+            fish.SetParent(null, true);
+            Object.Destroy(fish.gameObject);
+        }
+        Player.setFollowersCountText(false);
     }
 
     public List<Follower> Fish()

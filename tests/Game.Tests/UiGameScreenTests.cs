@@ -21,7 +21,8 @@ public class UiGameScreenTests
         // Each pearl is worth income ÷ 10 + 1; the counter shows the saved currency plus the rounded sum.
         { 1, [1f], 1.1f, "101" },
         { 1, [5f, 10f], 16.5f, "116" },
-        { 0, [4f, 0.6f], 4.6f, "105" },
+        // An income of 0 cannot be saved and reads as 1.
+        { 0, [4f, 0.6f], 5.06f, "105" },
         { 5, [3f], 4.5f, "104" },
         { 10, [2f], 4f, "104" },
     };

@@ -45,6 +45,8 @@ public class UiStartPanelTests
     [Theory]
     [InlineData(300, 144, true)]
     [InlineData(200, 44, false)]
+    // The currency left is exactly the other upgrade's price.
+    [InlineData(279, 123, true)]
     public void BuyingFishChargesItsPriceAndRechecksIncome(int currency, int left, bool incomeOn)
     {
         using var world = World(currency);
@@ -82,6 +84,33 @@ public class UiStartPanelTests
             world.Host.StepSeconds(2f);
             Assert.Equal(2, CurrentGame.startingFish);
         }
+    }
+
+    [Theory]
+    [InlineData(2, 156, 312)]
+    [InlineData(1, 1_500_000_000, 1_500_000_000)]
+    [InlineData(2, 1_500_000_000, int.MaxValue)]
+    [InlineData(1_000_000_000, 123, int.MaxValue)]
+    [InlineData(0, 156, 1)]
+    [InlineData(-4, 123, 1)]
+    public void APriceIsLevelTimesMultiplierWithoutWrappingAndNeverBelowOne(int level, int multiplier, int price)
+        => Assert.Equal(price, StartButtonItem.Price(level, multiplier));
+
+    [Fact]
+    public void AHugeSavedIncomeShowsAPriceTheCurrencyCannotPayAndAPressGivesNothing()
+    {
+        using var world = new UiWorld(prefs: () =>
+        {
+            CurrentGame.currency = 7;
+            CurrentGame.income = 1_000_000_000;
+        });
+        var (_, income) = ShowPanel(world);
+        Assert.Equal(int.MaxValue, income.price);
+        Assert.Equal(int.MaxValue.ToString(), income.priceText!.text);
+        Assert.False(Enabled(income));
+        income.OnClick();
+        Assert.Equal(7, CurrentGame.currency);
+        Assert.Equal(1_000_000_000, CurrentGame.income);
     }
 
     public static TheoryData<string, bool> Flags => new()

@@ -9,8 +9,6 @@ using Engine.UI;
 public sealed class MysteryUnlockPopup : Behaviour
 {
     public const string TemplateName = "MysteryUnlockPopup";
-    public const string CurrentIndexKey = "MysteryCurrentIndex";
-    public const string FillAmountKey = "MysteryUnlockFillAmount";
 
     public Action<bool>? resultShowAction;
     public RectTransform? insideBgr;
@@ -39,15 +37,15 @@ public sealed class MysteryUnlockPopup : Behaviour
     /// <summary>The mystery item being unlocked: its position in the list, and its index.</summary>
     public static int currentIndex
     {
-        get => PlayerPrefs.GetInt(CurrentIndexKey, 0);
-        set => PlayerPrefs.SetInt(CurrentIndexKey, value);
+        get => SavedKeys.MysteryIndex.Read();
+        set => SavedKeys.MysteryIndex.Write(value);
     }
 
     /// <summary>How far the bar has come towards the current item, 0 to 1.</summary>
     public static float fillAmount
     {
-        get => PlayerPrefs.GetFloat(FillAmountKey, 0f);
-        set => PlayerPrefs.SetFloat(FillAmountKey, value);
+        get => SavedKeys.MysteryFill.Read();
+        set => SavedKeys.MysteryFill.Write(value);
     }
 
     /// <summary>The first 0-based level whose completion brings the unlock popups.</summary>

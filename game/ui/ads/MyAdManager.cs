@@ -46,7 +46,7 @@ public static class MyAdManager
         lastInterstitialTime = Clock.Now;
     }
 
-    private static int CurrentLevelNo => PlayerPrefs.GetInt("currentLevelNo", 0);
+    private static int CurrentLevelNo => LevelManager.savedLevelNo;
 
     public static bool showInterstitial(string placement, Action<bool>? result)
     {

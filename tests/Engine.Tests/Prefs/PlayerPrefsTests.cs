@@ -51,8 +51,38 @@ public class PlayerPrefsTests
         using var host = new EngineTestHost();
         PlayerPrefs.Close();
         var store = DataFolder.PrefsPath;
+        var last = KillWriter(store, "");
+
+        PlayerPrefs.Open(store);
+        Assert.Empty(host.Log.Errors);
+        Assert.True(int.Parse(PlayerPrefs.GetString("last", "-1")) >= last);
+        for (var k = 0; k < 16; k++)
+        {
+            // The newest reported write of each key, or a later one that completed after the last report.
+            var newestReported = last - ((last - k) % 16 + 16) % 16;
+            Assert.True(PlayerPrefs.GetInt("count" + k, -1) >= newestReported, $"count{k} lost its write {newestReported}");
+        }
+    }
+
+    [Fact]
+    public void AKilledWriterNeverLeavesABatchHalfSaved()
+    {
+        using var host = new EngineTestHost();
+        PlayerPrefs.Close();
+        var store = DataFolder.PrefsPath;
+        var last = KillWriter(store, " batch");
+        PlayerPrefs.Open(store);
+        Assert.Empty(host.Log.Errors);
+        var paid = PlayerPrefs.GetInt("paid", -1);
+        Assert.True(paid >= last, $"the batch {last} was lost");
+        Assert.Equal(paid, PlayerPrefs.GetInt("level", -1));
+    }
+
+    /// <summary>Runs the writer until it has reported 400 writes, then kills it; returns the last one reported.</summary>
+    private static int KillWriter(string store, string mode)
+    {
         var writer = Path.Combine(AppContext.BaseDirectory, "PrefsWriter.dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{writer}\" \"{store}\"")
+        var start = new ProcessStartInfo("dotnet", $"\"{writer}\" \"{store}\"{mode}")
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -67,15 +97,6 @@ public class PlayerPrefsTests
         }
         child.Kill(); // SIGKILL on Linux: no chance to flush or close anything
         child.WaitForExit();
-
-        PlayerPrefs.Open(store);
-        Assert.Empty(host.Log.Errors);
-        Assert.True(int.Parse(PlayerPrefs.GetString("last", "-1")) >= last);
-        for (var k = 0; k < 16; k++)
-        {
-            // The newest reported write of each key, or a later one that completed after the last report.
-            var newestReported = last - ((last - k) % 16 + 16) % 16;
-            Assert.True(PlayerPrefs.GetInt("count" + k, -1) >= newestReported, $"count{k} lost its write {newestReported}");
-        }
+        return last;
     }
 }

@@ -97,10 +97,10 @@ public class ShopFlowTests
         Assert.Equal(offered, GameManager.instance == first);
         if (offered)
         {
-            // The cycle holds at the popups: the level is not advanced yet.
+            // The cycle holds at the popups; the next level was saved with the pay-out, before them.
             world.Host.StepSeconds(3f);
             Assert.Same(first, GameManager.instance);
-            Assert.Equal(levelNo, PlayerPrefs.GetInt("currentLevelNo", -1));
+            Assert.Equal(levelNo + 1, PlayerPrefs.GetInt("currentLevelNo", -1));
             if (accessoryWaits)
             {
                 var offer = Object.FindObjectOfType<AccessoryUnlockPopup>()!;

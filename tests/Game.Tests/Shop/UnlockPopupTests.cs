@@ -91,8 +91,9 @@ public class UnlockPopupTests
     [Fact]
     public void WithEveryMysteryItemUnlockedNothingOpensAndTheAnswerIsFalse()
     {
-        using var world = new UiWorld(prefs: () => MysteryUnlockPopup.currentIndex = 5);
+        using var world = new UiWorld();
         Assert.Equal(5, Inventory.mysteries.Count);
+        MysteryUnlockPopup.currentIndex = 5;
         var answers = new Answers();
         MysteryUnlockPopup.show(answers.Add);
         Assert.Equal([false], answers.Got);

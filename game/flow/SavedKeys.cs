@@ -1,0 +1,28 @@
+/// <summary>
+/// The game's saved numbers and their sound ranges, in one place. Other saved values (the skin and accessory
+/// chosen, owned items, the unlocked set, the sound and vibration switches) are checked where they are read.
+/// </summary>
+public static class SavedKeys
+{
+    /// <summary>The highest level number saved; a player never gets near it, and "LEVEL n" never wraps.</summary>
+    public const int MaxLevelNo = 1_000_000;
+
+    public static readonly SavedInt Currency = new("currency", 0, 0, int.MaxValue);
+    public static readonly SavedInt Income = new("income", 1, 1, int.MaxValue);
+    public static readonly SavedInt StartingFish = new("startingFish", 1, 1, Player.maxFollowers);
+    public static readonly SavedInt LevelNo = new("currentLevelNo", 0, 0, MaxLevelNo);
+
+    /// <summary>The mystery item being unlocked; the count itself means every item is unlocked.</summary>
+    public static readonly SavedInt MysteryIndex = new("MysteryCurrentIndex", 0, 0, () => Inventory.mysteries.Count);
+
+    public static readonly SavedFloat MysteryFill = new("MysteryUnlockFillAmount", 0f, 0f, 1f);
+
+    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+
+    static SavedKeys() => Statics.Register(Warned.Clear);
+
+    internal static void WarnOnce(string key, string message)
+    {
+        if (Warned.Add(key)) Debug.LogWarning(message);
+    }
+}
