@@ -27,8 +27,6 @@ public sealed partial class ISAdProvider
         IronSourceEvents.onBannerAdClickedEvent += OnBannerClicked;
         IronSourceEvents.onBannerAdLeftApplicationEvent += OnBannerLeftApplication;
         IronSourceEvents.onImpressionDataReadyEvent += OnImpressionDataReady;
-        IronSourceClient.PresentationStarted += OnPresentationStarted;
-        IronSourceClient.PresentationEnded += OnPresentationEnded;
     }
 
     private void Unsubscribe()
@@ -52,19 +50,6 @@ public sealed partial class ISAdProvider
         IronSourceEvents.onBannerAdClickedEvent -= OnBannerClicked;
         IronSourceEvents.onBannerAdLeftApplicationEvent -= OnBannerLeftApplication;
         IronSourceEvents.onImpressionDataReadyEvent -= OnImpressionDataReady;
-        IronSourceClient.PresentationStarted -= OnPresentationStarted;
-        IronSourceClient.PresentationEnded -= OnPresentationEnded;
-    }
-
-    // The ad covers the game from the moment it shows: neither the game nor its interface hears the player.
-    private void OnPresentationStarted(AdPresentation show) => Input.Blocked = true;
-
-    // However the ad left the screen, the next show may go ahead, even if its closed callback never comes.
-    private void OnPresentationEnded(AdPresentation show)
-    {
-        Input.Blocked = false;
-        if (show.Kind == AdKind.Interstitial) _interstitialShowing = false;
-        else _rewardedShowing = false;
     }
 
     private void OnRewardedAvailabilityChanged(bool available) => RewardedVideoAvailabilityChanged?.Invoke(available);
@@ -75,28 +60,53 @@ public sealed partial class ISAdProvider
         Log("RewardedOpen");
     }
 
+    // The reward and the close are independent callbacks: a reward up to a few seconds after the close still pays,
+    // once; one with no show waiting for it (after the window or the timeout) pays nothing.
     private void OnRewardedRewarded(IronSourcePlacement placement)
     {
+        if (!_rewardedShowing || _lastRewardedVideoRewarded)
+        {
+            Debug.LogWarning($"[TOLV][ADS] A reward for {placement.PlacementName} came with no rewarded video waiting for it; it is not paid.");
+            return;
+        }
         _lastRewardedVideoRewarded = true;
         RewardedVideoRewarded?.Invoke(placement.PlacementName);
         Log("RewardedRewarded", new Dictionary<string, string> { ["placement"] = placement.PlacementName });
+        if (_rewardedClosed) SettleRewarded(true);
     }
 
     private void OnRewardedClosed()
     {
-        var rewarded = _lastRewardedVideoRewarded;
-        var callback = TakeRewardedCallback();
-        RewardedVideoClosed?.Invoke(rewarded);
-        callback?.Invoke(rewarded);
+        if (!_rewardedShowing || _rewardedClosed) return;
+        _rewardedClosed = true;
+        BlockInput(false);
         Log("RewardedClose");
+        if (_lastRewardedVideoRewarded) SettleRewarded(true);
+        else StartCoroutine(WaitForLateReward(_rewardedShow));
     }
 
     private void OnRewardedShowFailed(IronSourceError error)
     {
-        var callback = TakeRewardedCallback();
-        RewardedVideoClosed?.Invoke(false);
-        callback?.Invoke(false);
+        if (!_rewardedShowing) return;
+        BlockInput(false);
+        LogShowFailed("RewardedShowFailed", _rewardedPlacement, error);
+        SettleRewarded(false);
     }
+
+    // The one place a rewarded request is answered: its closed event and its callback, once.
+    private void SettleRewarded(bool rewarded)
+    {
+        var callback = TakeRewardedCallback();
+        RewardedVideoClosed?.Invoke(rewarded);
+        callback?.Invoke(rewarded);
+    }
+
+    private static void LogShowFailed(string eventId, string placement, IronSourceError error)
+        => Log(eventId, new Dictionary<string, string>
+        {
+            ["placement"] = placement,
+            ["errorCode"] = error.Code.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
 
     private void OnRewardedClicked(IronSourcePlacement placement) => RewardedVideoClicked?.Invoke(placement.PlacementName);
 
@@ -115,24 +125,31 @@ public sealed partial class ISAdProvider
 
     private void OnInterstitialOpened()
     {
+        _interstitialOpened = true;
         InterstitialOpened?.Invoke();
         Log("InterstitialOpen");
     }
 
     private void OnInterstitialClosed()
     {
-        var callback = TakeInterstitialCallback();
-        InterstitialClosed?.Invoke(true);
-        callback?.Invoke(true);
-        LoadInterstitial();
+        if (!_interstitialShowing) return;
+        EndInterstitial(true);
         Log("InterstitialClose");
     }
 
     private void OnInterstitialShowFailed(IronSourceError error)
     {
+        if (!_interstitialShowing) return;
+        LogShowFailed("InterstitialShowFailed", _interstitialPlacement, error);
+        EndInterstitial(false);
+    }
+
+    private void EndInterstitial(bool shown)
+    {
+        BlockInput(false);
         var callback = TakeInterstitialCallback();
-        InterstitialClosed?.Invoke(false);
-        callback?.Invoke(false);
+        InterstitialClosed?.Invoke(shown);
+        callback?.Invoke(shown);
         LoadInterstitial();
     }
 
@@ -157,6 +174,12 @@ public sealed partial class ISAdProvider
 
     private void OnImpressionDataReady(IronSourceImpressionData data)
     {
+        // The network may post impressions from its own thread; game code hears them on the main thread.
+        if (!MainThread.Context.IsMainThread)
+        {
+            MainThread.Post(() => OnImpressionDataReady(data));
+            return;
+        }
         Log("AdImpression", new Dictionary<string, string>
         {
             ["adUnit"] = data.AdUnit,
@@ -167,6 +190,8 @@ public sealed partial class ISAdProvider
             ["ltv"] = NumberText(data.LifetimeRevenue),
             ["revenue"] = NumberText(data.Revenue),
             ["placement"] = data.Placement,
+            // The network reports revenue in US dollars; the currency lets each service record it as revenue.
+            ["currency"] = "USD",
         });
         ImpressionSuccess?.Invoke(new ImpressionData());
     }

@@ -33,6 +33,12 @@ public sealed partial class ISAdProvider : BaseAdProvider
     public const float FirstInterstitialDelay = 2f;
     public const int MaxRetryExponent = 6;
 
+    /// <summary>Real seconds after a rewarded video's close in which its reward still counts.</summary>
+    public const float LateRewardWindowSeconds = 3f;
+
+    /// <summary>Real seconds after a show request by which the ad must have closed; past them the SDK ends it.</summary>
+    public const float ShowTimeoutSeconds = 45f;
+
     private AdConfig? _adConfiguration;
     private bool _isInitialized;
     private bool _bannerVisibility;
@@ -46,6 +52,13 @@ public sealed partial class ISAdProvider : BaseAdProvider
     private bool _rewardedShowing;
     private int _bannerRetryAttempt;
     private Coroutine? _bannerRetry;
+    private int _interstitialShow;
+    private int _rewardedShow;
+    private bool _interstitialOpened;
+    private bool _rewardedClosed;
+    private string _interstitialPlacement = "";
+    private string _rewardedPlacement = "";
+    private bool _inputBlocked;
 
     public int RetryAttempt => _retryAttempt;
     public int BannerRetryAttempt => _bannerRetryAttempt;
@@ -93,6 +106,10 @@ public sealed partial class ISAdProvider : BaseAdProvider
         }
         _interstitialShowing = true;
         _lastInterstitialCallback = callback;
+        _interstitialOpened = false;
+        _interstitialPlacement = placement ?? "";
+        BlockInput(true);
+        StartCoroutine(EndInterstitialAfterTimeout(++_interstitialShow));
         if (string.IsNullOrEmpty(placement)) IronSourceClient.showInterstitial();
         else IronSourceClient.showInterstitial(placement);
     }
@@ -108,7 +125,11 @@ public sealed partial class ISAdProvider : BaseAdProvider
         }
         _lastRewardedVideoRewarded = false;
         _rewardedShowing = true;
+        _rewardedClosed = false;
         _lastRewardedCallback = callback;
+        _rewardedPlacement = placement ?? "";
+        BlockInput(true);
+        StartCoroutine(EndRewardedAfterTimeout(++_rewardedShow));
         if (string.IsNullOrEmpty(placement)) IronSourceClient.showRewardedVideo();
         else IronSourceClient.showRewardedVideo(placement);
     }
@@ -149,8 +170,41 @@ public sealed partial class ISAdProvider : BaseAdProvider
     protected override void OnDestroy()
     {
         // Nothing would lift the block once this provider is gone.
-        if (_subscribed && IronSourceClient.IsShowingAd) Input.Blocked = false;
+        BlockInput(false);
         Unsubscribe();
+    }
+
+    // The ad covers the game from the request until its close: neither the game nor its interface hears the player.
+    private void BlockInput(bool blocked)
+    {
+        if (_inputBlocked == blocked) return;
+        _inputBlocked = blocked;
+        Input.Blocked = blocked;
+    }
+
+    private IEnumerator EndInterstitialAfterTimeout(int show)
+    {
+        yield return new WaitForSecondsRealtime(ShowTimeoutSeconds);
+        if (show != _interstitialShow || !_interstitialShowing) yield break;
+        Debug.LogWarning($"[TOLV][ADS] The interstitial did not close within {ShowTimeoutSeconds} s; it is ended without its close.");
+        // Shown but never closed still counts as shown; one that never opened did not show.
+        EndInterstitial(_interstitialOpened);
+    }
+
+    private IEnumerator EndRewardedAfterTimeout(int show)
+    {
+        yield return new WaitForSecondsRealtime(ShowTimeoutSeconds);
+        if (show != _rewardedShow || !_rewardedShowing || _rewardedClosed) yield break;
+        Debug.LogWarning($"[TOLV][ADS] The rewarded video did not close within {ShowTimeoutSeconds} s; it is ended without its close.");
+        BlockInput(false);
+        SettleRewarded(_lastRewardedVideoRewarded);
+    }
+
+    private IEnumerator WaitForLateReward(int show)
+    {
+        yield return new WaitForSecondsRealtime(LateRewardWindowSeconds);
+        if (show != _rewardedShow || !_rewardedShowing) yield break;
+        SettleRewarded(false);
     }
 
     private static bool NoAds() => TolvCore.Instance != null && TolvCore.AdManager.NoAdsEnabled();

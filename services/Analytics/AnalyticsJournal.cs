@@ -15,11 +15,20 @@ public sealed class AnalyticsJournal
     private static readonly UTF8Encoding NoBom = new(false);
     private readonly List<AnalyticsRecord> _records = new();
 
-    public AnalyticsJournal(string fileName)
+    static AnalyticsJournal() => Statics.Register(() => Refusal = null);
+
+    public AnalyticsJournal(string service, string fileName)
     {
+        Service = service;
         FileName = fileName;
         Statics.Register(_records.Clear);
     }
+
+    /// <summary>Raised for every call a service refused or dropped, after it was written.</summary>
+    public static event Action<AnalyticsJournal, AnalyticsRecord>? Refusal;
+
+    /// <summary>The service's name as its warnings carry it, such as "Firebase".</summary>
+    public string Service { get; }
 
     public string FileName { get; }
     public string FilePath => Path.Combine(DataFolder.AnalyticsPath, FileName);
@@ -46,6 +55,19 @@ public sealed class AnalyticsJournal
         }
     }
 
+    /// <summary>
+    /// A call the real service would refuse or drop: one warning naming the rule and what became of the call, and
+    /// the call in the journal marked with the rule.
+    /// </summary>
+    public void Refuse(AnalyticsRecord record, string rule, bool dropped = false)
+    {
+        Debug.LogWarning($"[{Service}] {(dropped ? "Dropped" : "Refused")} \"{record.Event}\": {rule}.");
+        var refused = record with { Refused = rule };
+        Write(refused);
+        try { Refusal?.Invoke(this, refused); }
+        catch (Exception ex) { Debug.LogException(ex, "a refusal handler"); }
+    }
+
     public static string ToJson(AnalyticsRecord record)
     {
         using var stream = new MemoryStream();
@@ -58,12 +80,26 @@ public sealed class AnalyticsJournal
             if (record.Parameters != null)
             {
                 json.WriteStartObject("parameters");
-                foreach (var (key, value) in record.Parameters) json.WriteString(key, value);
+                foreach (var (key, value) in record.Parameters) WriteValue(json, key, value);
                 json.WriteEndObject();
             }
             if (record.Started.HasValue) json.WriteBoolean("started", record.Started.Value);
+            if (record.Refused != null) json.WriteString("refused", record.Refused);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // Numbers stay numbers, so a reader can sum them; a number JSON cannot hold is written as its text.
+    private static void WriteValue(Utf8JsonWriter json, string key, object value)
+    {
+        switch (value)
+        {
+            case long l: json.WriteNumber(key, l); break;
+            case int i: json.WriteNumber(key, i); break;
+            case double d when double.IsFinite(d): json.WriteNumber(key, d); break;
+            case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
+            default: json.WriteString(key, ParameterValues.Text(value)); break;
+        }
     }
 }

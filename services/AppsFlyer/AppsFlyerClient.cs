@@ -6,7 +6,9 @@ namespace Services.AppsFlyer;
 
 /// <summary>
 /// The simulated AppsFlyer client. In-app events go to analytics/appsflyer.jsonl as sent, marked with whether
-/// the client had started; after a start the conversion callbacks configured in the settings are delivered.
+/// the client had started; one sent before the start is dropped (the real client sends nothing then) and one whose
+/// revenue the service would not record is refused. After a start the conversion callbacks configured in the
+/// settings are delivered.
 /// The developer key is kept for the session only and never logged.
 /// </summary>
 public static class AppsFlyerClient
@@ -26,7 +28,7 @@ public static class AppsFlyerClient
         IsDebug = IsInitialized = IsStarted = false;
     }
 
-    public static AnalyticsJournal Journal { get; } = new("appsflyer.jsonl");
+    public static AnalyticsJournal Journal { get; } = new("AppsFlyer", "appsflyer.jsonl");
 
     public static AppsFlyerSettings Settings
     {
@@ -80,8 +82,15 @@ public static class AppsFlyerClient
     public static void SendEvent(string name, IReadOnlyDictionary<string, string>? values)
     {
         Journal.WriteFile = Settings.WriteFile;
-        List<KeyValuePair<string, string>>? list = values == null ? null : new(values);
-        Journal.Write(new AnalyticsRecord(Time.unscaledTimeAsDouble, name, list, Started: IsStarted));
+        var record = new AnalyticsRecord(Time.unscaledTimeAsDouble, name, ParameterValues.Of(values), Started: IsStarted);
+        if (!IsStarted)
+        {
+            Journal.Refuse(record, "the client has not started, so it sends nothing", dropped: true);
+            return;
+        }
+        var rule = AppsFlyerEventRules.Check(values);
+        if (rule != null) Journal.Refuse(record, rule);
+        else Journal.Write(record);
     }
 
     public static void AFLog(string method, string text) => Debug.Log($"[AppsFlyer] {method}: {text}");

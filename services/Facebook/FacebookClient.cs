@@ -5,7 +5,9 @@ namespace Services.Facebook;
 
 /// <summary>
 /// The simulated Facebook client. Initialisation answers after a short latency on the main thread and
-/// succeeds or fails as the settings say; app events go to analytics/facebook.jsonl with their amount.
+/// succeeds or fails as the settings say; app events go to analytics/facebook.jsonl with their amount. An event
+/// before initialisation is dropped (the real client sends nothing then) and one that breaks the service's rules
+/// is refused.
 /// </summary>
 public static class FacebookClient
 {
@@ -25,7 +27,7 @@ public static class FacebookClient
 
     private static Action<bool>? _hideGame;
 
-    public static AnalyticsJournal Journal { get; } = new("facebook.jsonl");
+    public static AnalyticsJournal Journal { get; } = new("Facebook", "facebook.jsonl");
 
     public static FacebookSettings Settings
     {
@@ -61,20 +63,28 @@ public static class FacebookClient
         if (IsInitialized) AppActivations++;
     }
 
-    public static void SetAdvertiserTrackingEnabled(bool enabled) => AdvertiserTrackingEnabled = enabled;
+    public static void SetAdvertiserTrackingEnabled(bool enabled)
+    {
+        AdvertiserTrackingEnabled = enabled;
+        Debug.Log($"[Facebook] Advertiser tracking enabled: {(enabled ? "true" : "false")}");
+    }
 
     /// <summary>Covers or uncovers the game as the client's own screens would (login, share dialogs).</summary>
     public static void SimulateOwnScreen(bool covering) => _hideGame?.Invoke(!covering);
 
-    public static void LogAppEvent(string name, float? amount = null, IReadOnlyDictionary<string, string>? parameters = null)
+    /// <param name="amount">the value to sum, such as revenue (with its currency in "fb_currency")</param>
+    /// <param name="parameters">text or number values</param>
+    public static void LogAppEvent(string name, float? amount = null, IReadOnlyDictionary<string, object>? parameters = null)
     {
+        Journal.WriteFile = Settings.WriteFile;
+        var record = new AnalyticsRecord(Time.unscaledTimeAsDouble, name, ParameterValues.Of(parameters), amount);
         if (!IsInitialized)
         {
-            Debug.LogWarning($"[Facebook] Event {name} dropped: the client is not initialized.");
+            Journal.Refuse(record, "the client is not initialized, so it sends nothing", dropped: true);
             return;
         }
-        Journal.WriteFile = Settings.WriteFile;
-        List<KeyValuePair<string, string>>? list = parameters == null ? null : new(parameters);
-        Journal.Write(new AnalyticsRecord(Time.unscaledTimeAsDouble, name, list, amount));
+        var rule = FacebookEventRules.Check(name, parameters);
+        if (rule != null) Journal.Refuse(record, rule);
+        else Journal.Write(record);
     }
 }

@@ -13,6 +13,9 @@ public sealed class FirebaseApp
 
     private FirebaseApp(string name) => Name = name;
 
+    /// <summary>Whether the default app exists: its services (analytics among them) work only once it does.</summary>
+    public static bool IsCreated => _default != null;
+
     /// <summary>Creates the default app on first use.</summary>
     public static FirebaseApp DefaultInstance => _default ??= new FirebaseApp("[DEFAULT]");
 

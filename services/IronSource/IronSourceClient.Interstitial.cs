@@ -56,7 +56,7 @@ public static partial class IronSourceClient
         {
             // A show consumes the loaded ad, whether it then plays or fails.
             _interstitialReady = false;
-            if (Chance(Settings.ShowFailureRate)) error = new IronSourceError(1036, "Show failed");
+            if (AdOrders.Draw(AdOrder.ShowFailure, Chance)) error = new IronSourceError(1036, "Show failed");
         }
         if (error != null)
         {

@@ -51,7 +51,7 @@ public static partial class IronSourceClient
         var error = Current != null ? new IronSourceError(520, "Another ad is showing")
             : !_rewardedAvailable ? new IronSourceError(509, "No rewarded video to show")
             : null;
-        if (error == null && Chance(Settings.ShowFailureRate))
+        if (error == null && AdOrders.Draw(AdOrder.ShowFailure, Chance))
         {
             error = new IronSourceError(1036, "Show failed");
             SetRewardedAvailable(false);

@@ -29,6 +29,7 @@ public static partial class IronSourceClient
         IntegrationValidated = false;
         Interactive = false;
         Current = null;
+        _pausedBy = null;
         PresentationStarted = null;
         PresentationEnded = null;
         ResetInterstitial();
@@ -91,8 +92,18 @@ public static partial class IronSourceClient
     {
         LifetimeRevenue += revenue;
         var auction = Draws.Range(0, int.MaxValue).ToString("x8");
-        IronSourceEvents.ImpressionDataReady(new IronSourceImpressionData(
-            adUnit, auction, Settings.Country, "0", "Simulated network", placement, revenue, LifetimeRevenue));
+        var data = new IronSourceImpressionData(
+            adUnit, auction, Settings.Country, "0", "Simulated network", placement, revenue, LifetimeRevenue);
+        if (!AdOrders.Draw(AdOrder.WorkerThreadImpression, Chance))
+        {
+            IronSourceEvents.ImpressionDataReady(data);
+            return;
+        }
+        // The real network posts impression data from its own thread. Waiting for that thread here keeps what its
+        // listeners post to the main thread in a fixed place, so seeded runs repeat.
+        var worker = new Thread(() => IronSourceEvents.ImpressionDataReady(data)) { IsBackground = true, Name = "ironSource impressions" };
+        worker.Start();
+        worker.Join();
     }
 
     public static double LifetimeRevenue { get; private set; }
@@ -104,14 +115,46 @@ public static partial class IronSourceClient
         var earned = show.Kind == AdKind.RewardedVideo && !userClosed && !(Settings.HeadlessCloseRewardedEarly && !Interactive);
         show.Outcome = show.Kind == AdKind.Interstitial ? AdOutcome.Closed : earned ? AdOutcome.Rewarded : AdOutcome.ClosedEarly;
         Raise(PresentationEnded, show);
+        ResumeIfPausedBy(show);
+        // The mediation documents the reward and the close as independent callbacks: either may come first, and
+        // a close may never come at all.
+        var lateReward = earned && AdOrders.Draw(AdOrder.LateReward, Chance);
+        var closeLost = AdOrders.Draw(AdOrder.LostClose, Chance);
         if (show.Kind == AdKind.Interstitial)
         {
-            IronSourceEvents.InterstitialClosed();
+            if (!closeLost) IronSourceEvents.InterstitialClosed();
             return;
         }
-        if (earned) IronSourceEvents.RewardedRewarded(RewardPlacement(show.Placement));
-        IronSourceEvents.RewardedClosed();
+        if (earned && !lateReward) IronSourceEvents.RewardedRewarded(RewardPlacement(show.Placement));
+        if (!closeLost) IronSourceEvents.RewardedClosed();
+        if (lateReward)
+        {
+            var placement = RewardPlacement(show.Placement);
+            EngineTimers.After(Settings.LateRewardDelaySeconds, () => IronSourceEvents.RewardedRewarded(placement));
+        }
         StartRewardedLoad();
+    }
+
+    private static AdPresentation? _pausedBy;
+
+    // The player leaves the app while the ad is up and comes back before it ends.
+    private static void MaybePauseDuring(AdPresentation show)
+    {
+        if (Application.isPaused || !AdOrders.Draw(AdOrder.PauseDuringAd, Chance)) return;
+        EngineTimers.After(show.Duration * 0.3f, () =>
+        {
+            if (show.IsOver || Application.isPaused) return;
+            _pausedBy = show;
+            Application.RaisePause(true);
+            EngineTimers.After(show.Duration * 0.3f, () => ResumeIfPausedBy(show));
+        });
+    }
+
+    private static void ResumeIfPausedBy(AdPresentation show)
+    {
+        if (_pausedBy != show) return;
+        _pausedBy = null;
+        Application.RaisePause(false);
     }
 
     internal static void ClickShow(AdPresentation show)
@@ -127,6 +170,7 @@ public static partial class IronSourceClient
         Current = show;
         EngineTimers.After(show.Duration, () => EndShow(show, userClosed: false));
         Raise(PresentationStarted, show);
+        MaybePauseDuring(show);
     }
 
     // Whoever listens to the screen must not keep the service from reporting how the ad ended.

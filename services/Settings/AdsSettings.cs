@@ -26,6 +26,26 @@ public sealed class AdsSettings
     [Chance]
     public float ShowFailureRate { get; set; }
 
+    // Callback orders the mediation documents and a shipped game meets; each drawn per show from the network's stream.
+
+    /// <summary>A rewarded video's reward arrives after its close, <see cref="LateRewardDelaySeconds"/> later.</summary>
+    [Chance]
+    public float LateRewardChance { get; set; }
+    [Seconds]
+    public float LateRewardDelaySeconds { get; set; } = 1.5f;
+
+    /// <summary>The ad leaves the screen but its closed callback never arrives.</summary>
+    [Chance]
+    public float LostCloseChance { get; set; }
+
+    /// <summary>Impression data is posted from a worker thread.</summary>
+    [Chance]
+    public float WorkerThreadImpressionChance { get; set; }
+
+    /// <summary>The app goes to the background while a full-screen ad is up, and comes back before it ends.</summary>
+    [Chance]
+    public float PauseDuringAdChance { get; set; }
+
     /// <summary>Seconds before a failed rewarded video load is tried again by the service itself.</summary>
     [Seconds]
     public float RewardedReloadSeconds { get; set; } = 5f;

@@ -8,9 +8,9 @@ public class PopupFlowTests
     private static GameSceneFixture World(bool videoEarns)
         => new(hub: true, s => s.Ads.HeadlessCloseRewardedEarly = !videoEarns, allLevels: TestDocuments.Kind);
 
-    private static Button Button(Component popup, string name) => UiWorld.Find<Button>(popup, name);
+    internal static Button Button(Component popup, string name) => UiWorld.Find<Button>(popup, name);
 
-    private static ResultPopup Win(GameSceneFixture world)
+    internal static ResultPopup Win(GameSceneFixture world)
     {
         world.WaitForLevel();
         world.Touch();
@@ -61,7 +61,8 @@ public class PopupFlowTests
         var popup = Win(world);
         var first = world.Game;
         UiWorld.Click(world.Host, Button(popup, "watchVideoButton"));
-        world.Host.StepSeconds(2f);
+        // An unearned video is answered once the window for a late reward has passed.
+        world.Host.StepSeconds(2f + Tolv.Ads.ISAdProvider.LateRewardWindowSeconds);
         Assert.Same(first, GameManager.instance);
         Assert.Equal(0, CurrentGame.currency);
         Assert.True(popup.resultState < 0);
@@ -90,7 +91,7 @@ public class PopupFlowTests
         var popup = Fail(world);
         var first = world.Game;
         UiWorld.Click(world.Host, Button(popup, "skipLevelButton"));
-        world.Host.StepSeconds(2f);
+        world.Host.StepSeconds(2f + Tolv.Ads.ISAdProvider.LateRewardWindowSeconds);
         Assert.Same(first, GameManager.instance);
         Assert.Equal(0, popup.resultState);
         Assert.Equal(0, PlayerPrefs.GetInt("currentLevelNo", 0));

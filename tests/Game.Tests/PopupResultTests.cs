@@ -74,7 +74,8 @@ public class PopupResultTests
             Assert.True(world.Host.StepUntil(() => popup.IsDestroyed, 1f));
             return;
         }
-        // No reward: the needle swings again and both answers still work.
+        // No reward: once the window for a late reward has passed, the needle swings again and both answers still work.
+        world.Host.StepSeconds(Tolv.Ads.ISAdProvider.LateRewardWindowSeconds);
         Assert.True(popup.resultState < 0);
         var x = popup.indicator!.anchoredPosition.X;
         world.Host.StepSeconds(0.2f);
@@ -125,6 +126,7 @@ public class PopupResultTests
             return;
         }
         // The popup stays with every answer open.
+        world.Host.StepSeconds(Tolv.Ads.ISAdProvider.LateRewardWindowSeconds);
         Assert.Equal(0, popup.resultState);
         Assert.False(popup.IsDestroyPending);
         world.Click(Button(popup, "retryButton"));

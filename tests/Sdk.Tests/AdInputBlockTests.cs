@@ -41,6 +41,7 @@ public class AdInputBlockTests
 
         Assert.False(Input.Blocked);
         Assert.True(Input.GetKey(KeyCode.Space));
+        world.Host.StepSeconds(Tolv.Ads.ISAdProvider.LateRewardWindowSeconds);
         // Only a rewarded video watched to its end earns; an interstitial reports a normal close either way.
         Assert.Equal(new[] { kind == AdKind.Interstitial || ending == Ending.Countdown }, results);
     }

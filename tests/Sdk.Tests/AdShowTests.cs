@@ -1,3 +1,4 @@
+using Tolv.Ads;
 using Services.Analytics;
 using Services.IronSource;
 using Tolv.Core;
@@ -30,6 +31,8 @@ public class AdShowTests
         world.Host.StepSeconds(world.Settings.Ads.RewardedSeconds - 1f);
         Assert.Null(result);
         world.Host.StepSeconds(1.1f);
+        // Without its reward the answer waits out the window in which a late reward still counts.
+        if (!rewarded) world.Host.StepSeconds(ISAdProvider.LateRewardWindowSeconds + 0.1f);
 
         Assert.Equal(rewarded, result);
         Assert.Equal(new[] { rewarded }, closed);
@@ -49,7 +52,7 @@ public class AdShowTests
         TolvCore.AdManager.ShowRewardedVideo("Second", results.Add);
         world.Host.Step(2);
         IronSourceClient.Current!.Close();
-        world.Host.Step(2);
+        world.Host.StepSeconds(ISAdProvider.LateRewardWindowSeconds + 0.1f);
 
         Assert.Equal(new[] { true, false }, results);
         Assert.Equal(AdOutcome.ClosedEarly, IronSourceClient.Current?.Outcome ?? AdOutcome.ClosedEarly);
@@ -118,9 +121,10 @@ public class AdShowTests
         world.Host.Step(2);
 
         var impression = FirebaseAnalytics.Journal.Records.Single(r => r.Event == "AdImpression");
-        Assert.Equal(new[] { "adUnit", "auctionId", "country", "instanceId", "instanceName", "ltv", "revenue", "placement" },
+        Assert.Equal(new[] { "adUnit", "auctionId", "country", "instanceId", "instanceName", "ltv", "revenue", "placement", "currency", "value" },
             impression.Parameters!.Select(p => p.Key));
-        Assert.Equal(("rewarded_video", "0.5", "Shop"), (impression.Parameter("adUnit"), impression.Parameter("revenue"), impression.Parameter("placement")));
+        Assert.Equal(("rewarded_video", 0.5, "Shop", "USD", 0.5),
+            (impression.Parameter("adUnit"), impression.Value("revenue"), impression.Parameter("placement"), impression.Parameter("currency"), impression.Value("value")));
     }
 
     [Fact]
@@ -186,9 +190,10 @@ public class AdShowTests
         Assert.Equal(new[] { false, true }, closed);
     }
 
-    // Another listener of the service that throws keeps the provider from hearing that the ad closed.
+    // Another listener of the service that throws keeps the provider from hearing that the ad closed; the SDK's
+    // timeout ends the show, so the caller hears back and the next show may go ahead.
     [Fact]
-    public void TheOneShowGuardClearsWhenTheAdLeavesTheScreenEvenWithoutItsClosedCallback()
+    public void TheOneShowGuardClearsAfterTheTimeoutEvenWithoutItsClosedCallback()
     {
         using var world = new AdsWorld();
         Services.IronSource.IronSourceEvents.onInterstitialAdClosedEvent += () => throw new InvalidOperationException("a broken listener");
@@ -198,6 +203,8 @@ public class AdShowTests
         TolvCore.AdManager.ShowInterstitial("First", first.Add);
         world.Host.StepSeconds(world.Settings.Ads.InterstitialSeconds + 0.5f);
         Assert.Empty(first);
+        world.Host.StepSeconds(ISAdProvider.ShowTimeoutSeconds);
+        Assert.Equal(new[] { true }, first);
         Assert.False(Input.Blocked);
 
         TolvCore.AdManager.LoadInterstitial();

@@ -8,7 +8,7 @@ public class AnalyticsJournalTests
     public void MemoryKeepsTheLatestCallsWhileTheFileKeepsEveryOne()
     {
         using var host = new EngineTestHost();
-        var journal = new AnalyticsJournal("journal-test.jsonl");
+        var journal = new AnalyticsJournal("Test", "journal-test.jsonl");
         var calls = 5 * AnalyticsJournal.MemoryRecords + 7;
         for (var i = 0; i < calls; i++) journal.Write(new AnalyticsRecord(i, "E" + i));
 

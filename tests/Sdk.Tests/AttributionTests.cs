@@ -22,8 +22,8 @@ public class AttributionTests
         Assert.Equal(BaseInitializer.InitStatus.Pending, appsFlyer.Status);
         Assert.False(AppsFlyerClient.IsStarted);
         Assert.True(AppsFlyerClient.IsInitialized);
-        // Sent at once, before the client has started.
-        Assert.Equal(false, AppsFlyerClient.Journal.Records.Single(r => r.Event == "NewSession").Started);
+        // Kept until the client has started: the client would drop it.
+        Assert.Empty(AppsFlyerClient.Journal.Records);
         Assert.Equal(BaseInitializer.InitStatus.NotStarted, Module(world, TolvModuleKey.GameAnalyticsWrapper).Status);
 
         ((HeldConsent)Module(world, TolvModuleKey.ConsentInitializer)).Answer();
@@ -31,6 +31,8 @@ public class AttributionTests
 
         Assert.True(appsFlyer.Finalized);
         Assert.True(AppsFlyerClient.IsStarted);
+        Assert.True(world.Host.StepUntil(() => AppsFlyerClient.Journal.Records.Any(r => r.Event == "NewSession"), 1f));
+        Assert.Equal(true, AppsFlyerClient.Journal.Records.Single(r => r.Event == "NewSession").Started);
         Assert.True(GameAnalyticsClient.IsInitialized);
         Assert.True(world.Host.StepUntil(() => world.Host.Log.Contains("[AppsFlyer] didReceiveConversionData: {\"af_status\":\"Organic\"}"), 3f));
     }

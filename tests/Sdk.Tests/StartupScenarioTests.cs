@@ -50,7 +50,10 @@ public class StartupScenarioTests
             Assert.All(lines, l => Assert.DoesNotContain(DevKey, l));
             Assert.All(lines, l => Assert.DoesNotContain(AppKey, l));
         }
-        Assert.StartsWith("NewSession:1:", GameAnalyticsClient.Journal.Records[0].Event);
+        // The session's figures vary from call to call, so they travel as the design value and fields, not in the id.
+        var session = GameAnalyticsClient.Journal.Records[0];
+        Assert.Equal(("NewSession", 1L), (session.Event, session.Value("sessionCount")));
+        Assert.NotNull(session.Amount);
         Assert.All(log.Lines, l => Assert.DoesNotContain(DevKey, l));
         Assert.All(log.Lines, l => Assert.DoesNotContain(AppKey, l));
         Assert.True(FacebookClient.AdvertiserTrackingEnabled);

@@ -1,44 +1,44 @@
-using System.Collections;
 using Services.Facebook;
 using Tolv.Analytics;
 using Tolv.Common.Interfaces;
 
-/// <summary>Keeps events until the Facebook client has initialised, then sends them in arrival order.</summary>
-public sealed class FacebookAnalyticsProvider : BaseAnalyticsProvider
+/// <summary>
+/// Keeps events until the Facebook client has initialised, then sends them in arrival order. Numbers go as numbers;
+/// an event with revenue and its currency sends the revenue as the amount to sum and the currency as "fb_currency",
+/// the form the service records as revenue.
+/// </summary>
+public sealed class FacebookAnalyticsProvider : CachingAnalyticsProvider
 {
+    public const string CurrencyKey = "fb_currency";
+
     public override event Action? Initialized;
     private bool _isInitialized;
-    private List<TolvAnalyticsEvent> _eventCache = new();
 
-    public override void Initialize()
-    {
-        _eventCache = new List<TolvAnalyticsEvent>();
-        StartCoroutine(WaitForClient());
-    }
+    /// <summary>Whether the cached events have been replayed.</summary>
+    public bool IsReplayed => _isInitialized;
+
+    public override void Initialize() => StartWaiting();
 
     public override bool IsInitCompleted() => FacebookClient.IsInitialized;
 
-    private IEnumerator WaitForClient()
+    protected override bool ServiceReady => IsInitCompleted();
+    protected override string ReadyLine => "Facebook Analytics ready. Cached Events: {0}";
+
+    protected override void OnServiceReady()
     {
-        while (!IsInitCompleted()) yield return null;
         _isInitialized = true;
         Initialized?.Invoke();
-        Debug.Log($"Facebook Analytics ready. Cached Events: {_eventCache.Count}");
-        var cached = _eventCache;
-        _eventCache = new List<TolvAnalyticsEvent>();
-        foreach (var evnt in cached) LogEvent(evnt);
     }
 
-    public override void LogEvent(TolvAnalyticsEvent evnt)
+    protected override void Send(TolvAnalyticsEvent evnt)
     {
-        // Cache until the replay has run, not merely until the client is up: an event logged in the frame
-        // the client came up must not overtake the older cached ones.
-        if (!_isInitialized || !IsInitCompleted())
+        var parameters = NumberParameters.Typed(evnt);
+        var amount = evnt.Value;
+        if (NumberParameters.TryRevenue(evnt, out var revenue, out var currency))
         {
-            _eventCache.Add(evnt);
-            return;
+            amount = (float)revenue;
+            parameters![CurrencyKey] = currency;
         }
-        var parameters = evnt.Parameters == null ? null : new Dictionary<string, string>(evnt.Parameters);
-        FacebookClient.LogAppEvent(evnt.EventId, evnt.Value, parameters);
+        FacebookClient.LogAppEvent(evnt.EventId, amount, parameters);
     }
 }

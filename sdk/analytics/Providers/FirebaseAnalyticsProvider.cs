@@ -1,53 +1,57 @@
-using System.Collections;
 using Services.Analytics;
 using Tolv.Analytics;
 using Tolv.Common.Interfaces;
 using Tolv.Core;
 
-/// <summary>Keeps events until the Firebase module has finished, then sends them in arrival order.</summary>
-public sealed class FirebaseAnalyticsProvider : BaseAnalyticsProvider
+/// <summary>
+/// Keeps events until the Firebase module has finished, then sends them in arrival order. Numbers go as numbers;
+/// an event with revenue and its currency also carries them as "value" and "currency", the form the service
+/// records as revenue.
+/// </summary>
+public sealed class FirebaseAnalyticsProvider : CachingAnalyticsProvider
 {
     public override event Action? Initialized;
     private bool _isInitalized;
-    private List<TolvAnalyticsEvent> _eventCache = new();
 
     public override void Initialize()
     {
-        _eventCache = new List<TolvAnalyticsEvent>();
         Debug.Log("[PROVIDER] Firebase Init Started");
-        StartCoroutine(WaitForFirebase());
+        StartWaiting();
     }
 
     public override bool IsInitCompleted() => _isInitalized;
 
-    private IEnumerator WaitForFirebase()
+    protected override bool ServiceReady => TolvCore.Instance?.IsModuleFinalized(TolvModuleKey.FirebaseWrapper) ?? false;
+    protected override string ReadyLine => "Firebase Analytics ready. Cached Events: {0}";
+
+    protected override void OnServiceReady()
     {
-        while (!(TolvCore.Instance?.IsModuleFinalized(TolvModuleKey.FirebaseWrapper) ?? false)) yield return null;
         _isInitalized = true;
         Initialized?.Invoke();
-        Debug.Log($"Firebase Analytics ready. Cached Events: {_eventCache.Count}");
-        var cached = _eventCache;
-        _eventCache = new List<TolvAnalyticsEvent>();
-        foreach (var evnt in cached) LogEvent(evnt);
     }
 
-    public override void LogEvent(TolvAnalyticsEvent evnt)
+    protected override void Send(TolvAnalyticsEvent evnt)
     {
-        if (!_isInitalized)
-        {
-            _eventCache.Add(evnt);
-            return;
-        }
         var name = ToFirebaseString(evnt.EventId);
         if (evnt.Parameters == null)
         {
             FirebaseAnalytics.LogEvent(name);
             return;
         }
-        var parameters = new Parameter[evnt.Parameters.Count];
-        var i = 0;
-        foreach (var (key, value) in evnt.Parameters) parameters[i++] = new Parameter(ToFirebaseString(key), value);
-        FirebaseAnalytics.LogEvent(name, parameters);
+        var parameters = new List<Parameter>(evnt.Parameters.Count + 1);
+        foreach (var (key, value) in evnt.Parameters)
+        {
+            var firebaseKey = ToFirebaseString(key);
+            parameters.Add(NumberParameters.Number(key, value) switch
+            {
+                long whole => new Parameter(firebaseKey, whole),
+                double number => new Parameter(firebaseKey, number),
+                _ => new Parameter(firebaseKey, value),
+            });
+        }
+        if (NumberParameters.TryRevenue(evnt, out var revenue, out _) && !evnt.Parameters.ContainsKey("value"))
+            parameters.Add(new Parameter("value", revenue));
+        FirebaseAnalytics.LogEvent(name, parameters.ToArray());
     }
 
     /// <summary>Firebase names take no hyphens.</summary>

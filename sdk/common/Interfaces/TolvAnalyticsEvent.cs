@@ -18,13 +18,16 @@ public readonly record struct TolvAnalyticsEvent(string EventId, float Value, IR
         return new TolvAnalyticsEvent(eventId, 0f, map);
     }
 
-    /// <summary>Default text of a parameter value in the current number format: floats with up to 7 significant digits.</summary>
+    /// <summary>
+    /// Text of a parameter value in the invariant number format (floats with up to 7 significant digits), so a
+    /// service reads the number whatever the device's language.
+    /// </summary>
     public static string ToParameterText(object? value) => value switch
     {
         null => "",
-        float f => f.ToString("G7", CultureInfo.CurrentCulture),
-        double d => ((float)d).ToString("G7", CultureInfo.CurrentCulture),
-        IFormattable formattable => formattable.ToString(null, CultureInfo.CurrentCulture),
+        float f => f.ToString("G7", CultureInfo.InvariantCulture),
+        double d => ((float)d).ToString("G7", CultureInfo.InvariantCulture),
+        IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };
 }

@@ -22,7 +22,7 @@ public static class LogOrder
 
     public static string[] Parameters(string eventName, string key)
         => FirebaseAnalytics.Journal.Records.Where(r => r.Event == eventName)
-            .Select(r => r.Parameters?.FirstOrDefault(p => p.Key == key).Value ?? "").ToArray();
+            .Select(r => r.Parameter(key) ?? "").ToArray();
 
     public static IReadOnlyList<string> Warnings(LogCapture log)
         => log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToArray();

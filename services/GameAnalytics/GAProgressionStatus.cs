@@ -1,0 +1,8 @@
+namespace Services.GameAnalytics;
+
+public enum GAProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
