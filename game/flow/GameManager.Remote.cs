@@ -50,14 +50,14 @@ public sealed partial class GameManager
         }
         catch (FormatException ex)
         {
-            Debug.Log("Can't parse Remote Camera Config. " + ex.Message);
+            Debug.Log("Can't parse Remote Camera Config. " + LogText.Escape(ex.Message));
         }
     }
 
     private static float Field(string[] fields, int index)
     {
         var value = float.Parse(fields[index], NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!float.IsFinite(value)) throw new FormatException($"Field {index + 1} \"{fields[index]}\" is not a finite number.");
+        if (!float.IsFinite(value)) throw new FormatException($"Field {index + 1} {LogText.Quote(fields[index])} is not a finite number.");
         return value;
     }
 

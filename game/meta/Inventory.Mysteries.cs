@@ -69,7 +69,7 @@ public sealed partial class Inventory
         }
         catch (JsonException ex)
         {
-            Debug.LogWarning($"Stored {UnlockedMysteriesKey} cannot be read ({ex.Message}); starting with an empty set.");
+            Debug.LogWarning($"Stored {UnlockedMysteriesKey} cannot be read ({LogText.Escape(ex.Message)}); starting with an empty set.");
         }
         return set;
     }

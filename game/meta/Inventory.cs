@@ -83,7 +83,7 @@ public sealed partial class Inventory : Object
             var fallback = ById(list, instance.defaultSkin);
             if (fallback?.prefab == null) fallback = FirstWithTemplate(list);
             if (fallback != null)
-                Debug.LogWarning($"Selected skin '{PlayerPrefs.GetString(SelectedSkinKey, "")}' is not in the catalogue; using '{fallback.uniqueId}'.");
+                Debug.LogWarning($"Selected skin {LogText.Quote(PlayerPrefs.GetString(SelectedSkinKey, ""))} is not in the catalogue; using '{fallback.uniqueId}'.");
             else
                 Debug.LogError("The catalogue has no skin with a template.");
             return fallback;
