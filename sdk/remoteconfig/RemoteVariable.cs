@@ -4,7 +4,8 @@ namespace Tolv.RemoteConfig;
 
 /// <summary>
 /// A local tunable value. The asset fills only Key, StringValue and Type; the parsing constructor fills the
-/// typed field and throws <see cref="FormatException"/> on text that does not parse.
+/// typed field and throws <see cref="FormatException"/> on text that does not parse. Numbers are read in the
+/// invariant format and booleans with the words the service reads.
 /// </summary>
 public readonly record struct RemoteVariable
 {
@@ -23,13 +24,15 @@ public readonly record struct RemoteVariable
         switch (type)
         {
             case RemoteVariableType.Int:
-                IntegerValue = int.Parse(StringValue, NumberStyles.Integer, CultureInfo.CurrentCulture);
+                IntegerValue = int.Parse(StringValue, NumberStyles.Integer, CultureInfo.InvariantCulture);
                 break;
             case RemoteVariableType.Float:
-                FloatValue = float.Parse(StringValue, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+                // Invariant and without group separators: "1,2" must not read as twelve on any device.
+                FloatValue = float.Parse(StringValue, NumberStyles.Float, CultureInfo.InvariantCulture);
                 break;
             case RemoteVariableType.Bool:
-                BooleanValue = bool.Parse(StringValue.ToLowerInvariant());
+                BooleanValue = Services.Firebase.ConfigValue.TryParseBoolean(StringValue, out var flag)
+                    ? flag : throw new FormatException($"'{StringValue}' is not a boolean.");
                 break;
         }
     }

@@ -20,12 +20,19 @@ public readonly struct ConfigValue
     public double DoubleValue => double.TryParse(StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
         ? v : throw new FormatException($"'{StringValue}' is not a number.");
 
-    public bool BooleanValue => StringValue.Trim().ToLowerInvariant() switch
+    public bool BooleanValue => TryParseBoolean(StringValue, out var value)
+        ? value : throw new FormatException($"'{StringValue}' is not a boolean.");
+
+    /// <summary>The words the service reads as booleans, in any case.</summary>
+    public static bool TryParseBoolean(string text, out bool value)
     {
-        "true" or "1" or "yes" or "on" => true,
-        "false" or "0" or "no" or "off" => false,
-        _ => throw new FormatException($"'{StringValue}' is not a boolean."),
-    };
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "1" or "true" or "t" or "yes" or "y" or "on": value = true; return true;
+            case "0" or "false" or "f" or "no" or "n" or "off": value = false; return true;
+            default: value = false; return false;
+        }
+    }
 }
 
 public enum ValueSource

@@ -46,7 +46,8 @@ public static class RemoteValuesFile
                         ReadParameters(p, values);
             return values;
         }
-        foreach (var entry in root.EnumerateObject()) values[entry.Name] = TextOf(entry.Value, entry.Name);
+        foreach (var entry in root.EnumerateObject())
+            if (TryTextOf(entry.Value, entry.Name, out var text)) values[entry.Name] = text;
         return values;
     }
 
@@ -64,16 +65,28 @@ public static class RemoteValuesFile
                 continue;
             // "useInAppDefault" means the server holds no value: the app's own default applies.
             if (dv.TryGetProperty("useInAppDefault", out var inApp) && inApp.ValueKind == JsonValueKind.True) continue;
-            if (dv.TryGetProperty("value", out var value)) values[parameter.Name] = TextOf(value, parameter.Name);
+            if (dv.TryGetProperty("value", out var value) && TryTextOf(value, parameter.Name, out var text)) values[parameter.Name] = text;
         }
     }
 
-    /// <summary>The text of a scalar JSON value; objects and arrays keep their JSON text.</summary>
-    public static string TextOf(JsonElement value, string key) => value.ValueKind switch
+    /// <summary>
+    /// The text of a JSON value (objects and arrays keep their JSON text). A value with no text (null) is refused
+    /// alone, with one warning, so the other values still arrive.
+    /// </summary>
+    public static bool TryTextOf(JsonElement value, string key, out string text)
     {
-        JsonValueKind.String => value.GetString() ?? "",
-        JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
-        JsonValueKind.Object or JsonValueKind.Array => value.GetRawText(),
-        _ => throw new JsonException($"the value of '{key}' must not be null."),
-    };
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                text = value.GetString() ?? "";
+                return true;
+            case JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Object or JsonValueKind.Array:
+                text = value.GetRawText();
+                return true;
+            default:
+                Debug.LogWarning($"[RemoteConfig] Refused \"{key}\": its value is {(value.ValueKind == JsonValueKind.Null ? "null" : "missing")}, which no parameter can hold; the other values still arrive.");
+                text = "";
+                return false;
+        }
+    }
 }

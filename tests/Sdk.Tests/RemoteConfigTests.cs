@@ -12,11 +12,14 @@ public class RemoteConfigTests
     private static RemoteVariable Var(string key, string text, RemoteVariableType type) => new() { Key = key, StringValue = text, Type = type };
 
     private static SdkWorld World(Action<ServicesSettings>? tune = null, bool withAsset = true, params (string, string)[] server)
+        => World(null, tune, withAsset, server);
+
+    private static SdkWorld World(string? dataFolder, Action<ServicesSettings>? tune, bool withAsset, params (string, string)[] server)
     {
         var settings = SdkWorld.FastSettings();
         foreach (var (k, v) in server) settings.RemoteConfig.Values[k] = JsonSerializer.SerializeToElement(v);
         tune?.Invoke(settings);
-        var world = new SdkWorld(settings);
+        var world = new SdkWorld(settings, dataFolder);
         SdkWorld.AppConfiguration(false);
         if (withAsset)
             Resources.Register("TolvConfigs/RemoteConfiguration", new RemoteConfiguration
@@ -154,5 +157,124 @@ public class RemoteConfigTests
         Assert.Equal(expected, read);
         Assert.Equal(warning == null ? [] : [warning], world.Warnings.Where(w => w.StartsWith("[TOLV][REMOTE]")));
     }
-}
 
+    private static bool Finished() => TolvCore.Instance!.IsModuleFinalized(TolvModuleKey.RemoteConfigManager);
+
+    // The device keeps what was activated; the next start serves it before any fetch, whatever the fetch then does.
+    [Theory]
+    [InlineData(CallOutcome.Fail)]
+    [InlineData(CallOutcome.Hang)]
+    public void ActivatedValuesOutliveTheLaunchAndAreServedOnASecondOfflineStart(CallOutcome secondFetch)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shoal-gates-remote-cache-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = World(folder, null, true, ("GameSpeed", "2.25"), ("OnlyRemote", "kept")))
+            {
+                first.StartHub();
+                Assert.True(first.Host.StepUntil(Finished, 1f));
+            }
+            Assert.True(File.Exists(Path.Combine(folder, "remote-config-cache.json")));
+
+            using var second = World(folder, s =>
+            {
+                s.RemoteConfig.Fetch = new SimulatedCall(0f, secondFetch);
+                s.RemoteConfig.FetchTimeoutSeconds = 2f;
+            }, true, ("GameSpeed", "9"));
+            var client = Services.Firebase.FirebaseRemoteConfig.DefaultInstance;
+            Assert.Equal(("kept", Services.Firebase.ValueSource.RemoteValue), (client.GetValue("OnlyRemote").StringValue, client.GetValue("OnlyRemote").Source));
+            second.StartHub();
+            Assert.True(second.Host.StepUntil(Finished, 3f), "a fetch that never answers times out");
+            Assert.Equal("2.25", client.GetValue("GameSpeed").StringValue);
+            // The SDK's modes stay as they are: a failed fetch leaves it on its local values.
+            Assert.Equal(RemoteConfigMode.Local, Remote.GetMode());
+            Assert.Equal(1.5f, Remote.GetFloat("GameSpeed", 1f));
+            if (secondFetch == CallOutcome.Hang) Assert.Contains(second.ErrorsLogged, e => e.Contains("timed out after 2 s"));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void AFetchWithinTheMinimumIntervalIsThrottledAndTheCachedValuesServeTheGame()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shoal-gates-remote-throttle-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            void Interval(ServicesSettings s) => s.RemoteConfig.MinimumFetchIntervalSeconds = 3600f;
+            using (var first = World(folder, Interval, true, ("GameSpeed", "2.25")))
+            {
+                first.StartHub();
+                Assert.True(first.Host.StepUntil(Finished, 1f));
+            }
+            using var second = World(folder, Interval, true, ("GameSpeed", "9"));
+            second.Host.Clock.Advance(TimeSpan.FromMinutes(10));
+            second.StartHub();
+            Assert.True(second.Host.StepUntil(Finished, 1f));
+
+            Assert.Contains(second.Lines, l => l.StartsWith("[RemoteConfig] Fetch throttled"));
+            Assert.Equal(RemoteConfigMode.Remote, Remote.GetMode());
+            Assert.Equal(2.25f, Remote.GetFloat("GameSpeed", 1f));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [InlineData("1", true)] [InlineData("TRUE", true)] [InlineData("t", true)] [InlineData("Yes", true)] [InlineData("y", true)] [InlineData("on", true)]
+    [InlineData("0", false)] [InlineData("False", false)] [InlineData("F", false)] [InlineData("no", false)] [InlineData("N", false)] [InlineData("OFF", false)]
+    public void BooleansReadAsTheServiceReadsThem(string text, bool expected)
+    {
+        Assert.Equal(expected, new Services.Firebase.ConfigValue(text, Services.Firebase.ValueSource.RemoteValue).BooleanValue);
+        Assert.Equal(expected, new RemoteVariable("Flag", text, RemoteVariableType.Bool).BooleanValue);
+    }
+
+    // A key the console would refuse, or a value with no text, is left out alone; the others still arrive.
+    [Fact]
+    public void ARefusedKeyOrAnUndecodableValueIsLeftOutAloneAndTheOtherValuesArrive()
+    {
+        using var world = World(s =>
+        {
+            s.RemoteConfig.Values["bad-key"] = JsonSerializer.SerializeToElement("1");
+            s.RemoteConfig.Values["9Lives"] = JsonSerializer.SerializeToElement("1");
+            s.RemoteConfig.Values["Broken"] = JsonSerializer.SerializeToElement<string?>(null);
+        }, true, ("GameSpeed", "2.25"));
+        world.StartHub();
+        Assert.True(world.Host.StepUntil(Finished, 1f));
+
+        Assert.Equal(RemoteConfigMode.Remote, Remote.GetMode());
+        Assert.Equal(2.25f, Remote.GetFloat("GameSpeed", 1f));
+        Assert.False(Remote.HasKey("bad-key"));
+        Assert.False(Remote.HasKey("Broken"));
+        Assert.Contains(world.Warnings, w => w.StartsWith("[RemoteConfig] Refused \"bad-key\": parameter keys match"));
+        Assert.Contains(world.Warnings, w => w.StartsWith("[RemoteConfig] Refused \"9Lives\""));
+        Assert.Contains(world.Warnings, w => w.StartsWith("[RemoteConfig] Refused \"Broken\": its value is null"));
+    }
+
+    [Fact]
+    public void ValuesPastTheServicesSizeLimitFailTheFetch()
+    {
+        using var world = World(null, true, ("AllLevels", new string('x', 1_000_001)));
+        world.StartHub();
+        Assert.True(world.Host.StepUntil(Finished, 1f));
+        Assert.Equal(RemoteConfigMode.Local, Remote.GetMode());
+        Assert.Contains(world.ErrorsLogged, e => e.Contains("more than the 1000000 the service takes"));
+    }
+
+    [Theory]
+    [InlineData("1.25", 1.25f)]
+    [InlineData("1,25", float.NaN)]
+    public void LocalNumbersReadInTheInvariantFormatUnderAnyLanguage(string text, float expected)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        // A device whose numbers read "1,25" (the process itself runs with invariant globalization).
+        var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NumberGroupSeparator = ".";
+        System.Globalization.CultureInfo.CurrentCulture = comma;
+        try
+        {
+            if (float.IsNaN(expected)) Assert.Throws<FormatException>(() => new RemoteVariable("Speed", text, RemoteVariableType.Float));
+            else Assert.Equal(expected, new RemoteVariable("Speed", text, RemoteVariableType.Float).FloatValue);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
+    }
+}

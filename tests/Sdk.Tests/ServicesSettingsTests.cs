@@ -39,7 +39,8 @@ public class ServicesSettingsTests
         Assert.Equal(CallOutcome.Hang, s.RemoteConfig.Fetch.Outcome);
         Assert.Equal(2f, s.RemoteConfig.Fetch.Latency);
         Assert.NotNull(s.Consent);
-        Assert.Equal("1.5", RemoteValuesFile.TextOf(s.RemoteConfig.Values["GameSpeed"], "GameSpeed"));
+        Assert.True(RemoteValuesFile.TryTextOf(s.RemoteConfig.Values["GameSpeed"], "GameSpeed", out var speed));
+        Assert.Equal("1.5", speed);
         Assert.Empty(host.Log.Errors);
     }
 
