@@ -10,6 +10,12 @@ public static class DataFolder
 
     public static string Path => _path ??= Resolve(null);
 
+    /// <summary>
+    /// Whether the folder in use cannot be written but holds a save: the game plays on, reads what is saved and
+    /// saves nothing new (the store, the log file and the analytics files each say so once).
+    /// </summary>
+    public static bool IsReadOnly { get; private set; }
+
     /// <summary>Uses <paramref name="path"/>, creating it; throws when it cannot be used (see <see cref="TryUse"/>).</summary>
     public static void Use(string path)
     {
@@ -17,20 +23,23 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// Uses <paramref name="path"/> when it is, or can be made, a folder this process can write;
-    /// otherwise leaves the current folder and says in one sentence what is wrong with it.
+    /// Uses <paramref name="path"/> when it is, or can be made, a folder this process can write, or when it
+    /// cannot be written but holds a save (<see cref="IsReadOnly"/>); otherwise leaves the current folder and
+    /// says in one sentence what is wrong with it.
     /// </summary>
     public static bool TryUse(string path, out string problem)
     {
         var full = System.IO.Path.GetFullPath(path);
-        problem = Problem(full) ?? "";
+        problem = Problem(full, out var readOnly) ?? "";
         if (problem.Length > 0) return false;
         _path = full;
+        IsReadOnly = readOnly;
         return true;
     }
 
-    private static string? Problem(string folder)
+    private static string? Problem(string folder, out bool readOnly)
     {
+        readOnly = false;
         if (File.Exists(folder)) return $"The data folder '{folder}' is a file, not a folder.";
         try { Directory.CreateDirectory(folder); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -44,7 +53,9 @@ public static class DataFolder
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"The data folder '{folder}' cannot be written: {ex.Message}";
+            // A save that can still be read is worth playing from; with nothing saved there is nothing to read.
+            readOnly = File.Exists(System.IO.Path.Combine(folder, "prefs.db"));
+            return readOnly ? null : $"The data folder '{folder}' cannot be written: {ex.Message}";
         }
         return null;
     }

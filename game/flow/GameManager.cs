@@ -7,11 +7,11 @@ using Tolv.Core;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    public static float speed = 1f;
+    public static float speed = RemoteTuning.GameSpeed.Default;
     public static bool useFirstLevelColors;
     public static List<string> excludeLevelItems = new();
-    public static int startingFishPriceMultiplier = 156;
-    public static int incomePriceMultiplier = 123;
+    public static int startingFishPriceMultiplier = (int)RemoteTuning.StartingFishPriceMultiplier.Default;
+    public static int incomePriceMultiplier = (int)RemoteTuning.IncomePriceMultiplier.Default;
     public static string allLevels = "";
 
     /// <summary>Raised once per level attempt after the level manager has been asked to build the level.</summary>
@@ -30,11 +30,11 @@ public sealed partial class GameManager : Behaviour
 
     private static void ResetStatics()
     {
-        speed = 1f;
+        speed = RemoteTuning.GameSpeed.Default;
         useFirstLevelColors = false;
         excludeLevelItems = new List<string>();
-        startingFishPriceMultiplier = 156;
-        incomePriceMultiplier = 123;
+        startingFishPriceMultiplier = (int)RemoteTuning.StartingFishPriceMultiplier.Default;
+        incomePriceMultiplier = (int)RemoteTuning.IncomePriceMultiplier.Default;
         allLevels = "";
         instance = null;
     }

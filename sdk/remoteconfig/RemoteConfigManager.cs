@@ -71,7 +71,12 @@ public sealed partial class RemoteConfigManager : BaseInitializer, IRemoteConfig
     private static async void SendDefaults(FirebaseRemoteConfig instance, Dictionary<string, object> defaults)
     {
         try { await instance.SetDefaultsAsync(defaults); }
-        catch (Exception) { /* only the completion matters */ }
+        catch (Exception e)
+        {
+            // The fetch goes on either way; only a success is reported as one.
+            Debug.LogError($"[TOLV][REMOTE] Setting defaults faulted with: {ErrorText(e)}");
+            return;
+        }
         Debug.Log("[TOLV][REMOTE] Defaults are set.");
     }
 }

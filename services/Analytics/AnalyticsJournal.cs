@@ -14,6 +14,7 @@ public sealed class AnalyticsJournal
 
     private static readonly UTF8Encoding NoBom = new(false);
     private readonly List<AnalyticsRecord> _records = new();
+    private bool _writeFailed;
 
     static AnalyticsJournal() => Statics.Register(() => Refusal = null);
 
@@ -21,7 +22,11 @@ public sealed class AnalyticsJournal
     {
         Service = service;
         FileName = fileName;
-        Statics.Register(_records.Clear);
+        Statics.Register(() =>
+        {
+            _records.Clear();
+            _writeFailed = false;
+        });
     }
 
     /// <summary>Raised for every call a service refused or dropped, after it was written.</summary>
@@ -47,11 +52,13 @@ public sealed class AnalyticsJournal
         {
             Directory.CreateDirectory(DataFolder.AnalyticsPath);
             File.AppendAllText(FilePath, ToJson(record) + "\n", NoBom);
+            _writeFailed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // A full disk must not stop the game; the record stays in memory for a while.
-            Debug.LogWarning($"[ANALYTICS] Could not write {FileName}: {ex.Message}");
+            // A full disk or a read-only folder must not stop the game, nor fill the log: said once until a write works.
+            if (!_writeFailed) Debug.LogWarning($"[ANALYTICS] Could not write {FileName}: {ex.Message}");
+            _writeFailed = true;
         }
     }
 

@@ -96,5 +96,13 @@ public class FlowAdRuleTests
         PlayerPrefs.SetInt("currentLevelNo", 3);
         Assert.True(MyAdManager.showInterstitial("LevelRetry", null));
         Assert.True(world.Host.StepUntil(() => MyAdManager._levelStartsSinceLastInterstitial == 0, 5f));
+
+        // The second game manager did not subscribe the ad manager's events again: one reward is heard once.
+        Assert.True(world.Host.StepUntil(() => TolvCore.AdManager.IsRewardedAvailable(), 20f));
+        bool? earned = null;
+        MyAdManager.showRewarded("StartItem", s => earned = s);
+        Assert.True(world.Host.StepUntil(() => earned != null, 5f));
+        Assert.True(earned);
+        Assert.Single(world.Host.Log.Lines, l => l == "[REWARDED] REWARDED SET");
     }
 }

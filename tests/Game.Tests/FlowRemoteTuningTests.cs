@@ -21,9 +21,11 @@ public class FlowRemoteTuningTests
     [InlineData("0;4;-6;0;x;-2;70", 0f, 3.5f, -4.5f, 1f, -1.5f, 80f, true)]
     [InlineData("0;4;-6;0;NaN;-2;70", 0f, 3.5f, -4.5f, 1f, -1.5f, 80f, true)]
     [InlineData("0;4;-6;0;1e39;-2;70", 0f, 3.5f, -4.5f, 1f, -1.5f, 80f, true)]
-    // Offsets parse before the field of view, which is refused outside 1 .. 179.
-    [InlineData("0;4;-6;0;1;-2;0", 0f, 4f, -6f, 1f, -2f, 80f, true)]
-    [InlineData("0;4;-6;0;1;-2;180", 0f, 4f, -6f, 1f, -2f, 80f, true)]
+    // A field of view outside 1 .. 179 refuses the whole configuration, offsets included.
+    [InlineData("0;4;-6;0;1;-2;0", 0f, 3.5f, -4.5f, 1f, -1.5f, 80f, true)]
+    [InlineData("0;4;-6;0;1;-2;180", 0f, 3.5f, -4.5f, 1f, -1.5f, 80f, true)]
+    // Eight fields are not seven: the scene's camera stays.
+    [InlineData("0;4;-6;0;1;-2;70;5", 0f, 3.5f, -4.5f, 1f, -1.5f, 80f, false)]
     public void TheCameraTakesSevenFieldsAndRefusesWhatDoesNotParse(string config, float fy, float fz, float fw, float ly, float lz, float fov, bool refused)
     {
         using var world = With(("CameraConfig", config), ("UseFirstLevelColors", "true"));
@@ -43,14 +45,35 @@ public class FlowRemoteTuningTests
     [InlineData("GameSpeed", "Infinity")]
     [InlineData("StartingFishPriceMultiplier", "-156")]
     [InlineData("IncomePriceMultiplier", "0")]
-    public void TuningThatIsNotAPositiveNumberFallsBackToItsDefaultWithAWarning(string key, string value)
+    // A sensitivity of 0 or less would freeze or reverse the steering.
+    [InlineData("PlayerSensitivity", "-3")]
+    [InlineData("PlayerSensitivity", "0")]
+    [InlineData("PlayerSensitivity", "NaN")]
+    [InlineData("InterstitialIntervalBeforeThreshold", "NaN")]
+    [InlineData("InterstitialIntervalBeforeThreshold", "-5")]
+    [InlineData("InterstitialIntervalLevelThreshold", "-1")]
+    [InlineData("InterstitialIntervalAfterThreshold", "-2")]
+    public void TuningThatIsNotASoundNumberFallsBackToItsDefaultWithOneWarning(string key, string value)
     {
         using var world = With((key, value));
         Assert.Equal(5f, world.Player.speed);
+        Assert.Equal(1f, world.Player.sensitivityX);
         Assert.Equal(1f, GameManager.speed);
         Assert.Equal(156, GameManager.startingFishPriceMultiplier);
         Assert.Equal(123, GameManager.incomePriceMultiplier);
-        Assert.Contains(LogOrder.Warnings(world.Host.Log), w => w.StartsWith($"Remote {key} ", StringComparison.Ordinal));
+        Assert.Equal((40f, 2, 0), (MyAdManager.InterstitialInterval, MyAdManager.InterstitialIntervalLevelThreshold, MyAdManager.InterstitialIntervalAfterThreshold));
+        // Read again at the next start and the next ad decision, it is not said again.
+        world.Game.syncRemoteConfig();
+        _ = (MyAdManager.InterstitialInterval, MyAdManager.InterstitialIntervalLevelThreshold, MyAdManager.InterstitialIntervalAfterThreshold);
+        Assert.Single(LogOrder.Warnings(world.Host.Log), w => w.StartsWith($"Remote {key} ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ZeroAdRuleValuesAreSoundAndKept()
+    {
+        using var world = With(("InterstitialIntervalBeforeThreshold", "0"), ("InterstitialIntervalLevelThreshold", "0"));
+        Assert.Equal((0f, 0), (MyAdManager.InterstitialInterval, MyAdManager.InterstitialIntervalLevelThreshold));
+        Assert.DoesNotContain(LogOrder.Warnings(world.Host.Log), w => w.StartsWith("Remote ", StringComparison.Ordinal));
     }
 
     [Fact]

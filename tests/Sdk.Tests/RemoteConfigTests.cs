@@ -97,6 +97,18 @@ public class RemoteConfigTests
         Assert.Equal(1.5f, Remote.GetFloat("GameSpeed", 1f));
     }
 
+    [Theory]
+    [InlineData(CallOutcome.Fail, "[TOLV][REMOTE] Setting defaults faulted with: refused")]
+    [InlineData(CallOutcome.Cancel, "[TOLV][REMOTE] Setting defaults faulted with: ")]
+    public void DefaultsThatCouldNotBeSetAreNotReportedAsSet(CallOutcome outcome, string error)
+    {
+        using var world = World(s => s.RemoteConfig.SetDefaults = new SimulatedCall(0f, outcome) { Error = "refused" });
+        world.StartHub();
+        Assert.True(world.Host.StepUntil(() => Remote.IsInitalized(), 2f));
+        Assert.Contains(error, world.ErrorsLogged);
+        Assert.DoesNotContain("[TOLV][REMOTE] Defaults are set.", world.Lines);
+    }
+
     [Fact]
     public void WithoutFirebaseTheModuleFinishesAtOnceInLocalMode()
     {

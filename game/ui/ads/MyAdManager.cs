@@ -30,12 +30,11 @@ public static class MyAdManager
         _subscribedGame = null;
     }
 
-    public static float InterstitialInterval => Remote(r => r.GetFloat("InterstitialIntervalBeforeThreshold", 40f), 40f);
-    public static int InterstitialIntervalLevelThreshold => Remote(r => r.GetInt("InterstitialIntervalLevelThreshold", 2), 2);
-    public static int InterstitialIntervalAfterThreshold => Remote(r => r.GetInt("InterstitialIntervalAfterThreshold", 0), 0);
+    public static float InterstitialInterval => RemoteTuning.InterstitialInterval.Float(Remote);
+    public static int InterstitialIntervalLevelThreshold => RemoteTuning.InterstitialLevelThreshold.Whole(Remote);
+    public static int InterstitialIntervalAfterThreshold => RemoteTuning.InterstitialIntervalAfterThreshold.Whole(Remote);
 
-    private static T Remote<T>(Func<IRemoteConfigManager, T> read, T fallback)
-        => TolvCore.Instance != null ? read(TolvCore.RemoteConfigManager) : fallback;
+    private static IRemoteConfigManager? Remote => TolvCore.Instance != null ? TolvCore.RemoteConfigManager : null;
 
     private static IAdManager? Ads => TolvCore.Instance != null ? TolvCore.AdManager : null;
 
