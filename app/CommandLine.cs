@@ -23,6 +23,9 @@ public sealed record CommandLine
     public string? SimulateFile { get; init; }
     public string? Csv { get; init; }
 
+    /// <summary>The window's multisampling: 4 samples (as it ships) or none.</summary>
+    public bool Msaa { get; init; } = true;
+
     public const string Usage = """
         usage: ShoalGates [options]
           --headless          run without a window or audio, as fast as possible
@@ -43,6 +46,7 @@ public sealed record CommandLine
           --list-tracks       list the tracks: paths, length, start and end blocks
           --simulate [FILE]   play every level headless with each autopilot strategy and print a table per level
           --csv OUT           with --simulate, also write the results as CSV to OUT
+          --msaa off|4        the window's multisampling (default 4)
           --help              show this text
         """;
 
@@ -80,6 +84,7 @@ public sealed record CommandLine
             Simulate = Given(parsed, o.Simulate),
             SimulateFile = parsed.GetValue(o.Simulate),
             Csv = parsed.GetValue(o.Csv),
+            Msaa = parsed.GetValue(o.Msaa) != "off",
         };
         if (result.Levels.HasValue && result.Autoplay == null)
         {
@@ -100,6 +105,9 @@ public sealed record CommandLine
 
     /// <summary>The strategies <c>--autoplay</c> takes.</summary>
     public static readonly string[] AutoplayModes = ["best", "worst", "straight"];
+
+    /// <summary>What <c>--msaa</c> takes.</summary>
+    public static readonly string[] MsaaModes = ["off", "4"];
 }
 
 public sealed class HelpRequested : Exception;

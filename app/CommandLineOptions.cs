@@ -24,6 +24,7 @@ internal sealed class CommandLineOptions
     public readonly Option<bool> ListTracks = Flag("--list-tracks");
     public readonly Option<string?> Simulate = Optional("--simulate", NonEmpty);
     public readonly Option<string?> Csv = Valued<string?>("--csv", NonEmpty);
+    public readonly Option<string?> Msaa = Valued<string?>("--msaa", (flag, text) => OneOf(flag, text, CommandLine.MsaaModes));
     public readonly Option<bool> Help = Flag("--help", "-h");
 
     public readonly RootCommand Root = new("Shoal Gates");
@@ -37,7 +38,7 @@ internal sealed class CommandLineOptions
         Root.Options.Clear();
         Root.Directives.Clear();
         foreach (var option in new Option[] { Headless, Seconds, DataDir, Seed, Width, Height, Screenshot, Frames, Level, Autoplay,
-                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Help })
+                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Help })
             Root.Options.Add(option);
     }
 

@@ -101,5 +101,6 @@ public static class Program
         Seconds = options.Seconds,
         Screenshot = options.Screenshot,
         Frames = options.Frames,
+        Antialias = options.Msaa,
     };
 }

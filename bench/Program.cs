@@ -17,9 +17,20 @@ public static class Program
         new DrawSoakBenchmark(),
     ];
 
+    /// <summary>The options the run was started with.</summary>
+    public static BenchOptions Options { get; private set; } = new();
+
     public static int Main(string[] args)
     {
-        var chosen = args.Length == 0 ? All : All.Where(b => args.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToArray();
+        var options = BenchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        Options = options;
+        var names = options.Names;
+        var chosen = names.Count == 0 ? All : All.Where(b => names.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToArray();
         if (chosen.Length == 0)
         {
             Console.Error.WriteLine("unknown benchmark; choose from: " + string.Join(", ", All.Select(b => b.Name)));

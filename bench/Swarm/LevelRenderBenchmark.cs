@@ -5,9 +5,9 @@ using Host;
 namespace Bench.Swarm;
 
 /// <summary>
-/// Frames per second of the level in the window through the game camera with a swarm of 10,000 (1,100 shown by
-/// the visibility rule), frame cap off; run it under a virtual screen. BENCH_SHOT=file.png saves one frame instead,
-/// BENCH_FISH sets the swarm.
+/// Frames per second of the level in the window through the game camera, with the window's own settings, frame cap
+/// off: a swarm of 10,000 (1,100 shown by the visibility rule) and one of 100,000 (10,100 shown), or the one
+/// <c>--followers N</c> names; run it under a virtual screen. BENCH_SHOT=file.png saves one frame instead.
 /// </summary>
 public sealed class LevelRenderBenchmark : IBenchmark
 {
@@ -15,7 +15,6 @@ public sealed class LevelRenderBenchmark : IBenchmark
 
     private const int Warmup = 120;
     private const int Measured = 600;
-    private static readonly int Followers = int.Parse(Environment.GetEnvironmentVariable("BENCH_FISH") ?? "10000", CultureInfo.InvariantCulture);
     private static readonly string? Shot = Environment.GetEnvironmentVariable("BENCH_SHOT");
 
     public void Run(BenchReport report)
@@ -25,8 +24,14 @@ public sealed class LevelRenderBenchmark : IBenchmark
             Console.WriteLine($"no window ({reason}): run under `xvfb-run -a`");
             return;
         }
+        int[] swarms = Program.Options.Followers is { } n ? [n] : [10_000, 100_000];
+        foreach (var followers in swarms) Measure(followers);
+    }
+
+    private static void Measure(int followers)
+    {
         using var engine = new EngineTestHost();
-        var world = SwarmWorlds.Create(engine, Followers);
+        var world = SwarmWorlds.Create(engine, followers);
         // The game's scene has its own camera rig; the probe borrows the same settings.
         if (world is ProbeWorld) GameCamera.Build(world.CameraTarget);
         var times = new double[Measured];
@@ -35,7 +40,7 @@ public sealed class LevelRenderBenchmark : IBenchmark
         long triangles = 0;
         long allocated = 0;
         var last = Stopwatch.GetTimestamp();
-        var host = new WindowHost(new WindowOptions { Screenshot = Shot, Frames = Warmup, TargetFps = 0, Audio = false, Antialias = false })
+        var host = new WindowHost(new WindowOptions { Screenshot = Shot, Frames = Warmup, TargetFps = 0, Audio = false, Antialias = Program.Options.Msaa })
         {
             AfterFrame = h =>
             {
@@ -62,6 +67,6 @@ public sealed class LevelRenderBenchmark : IBenchmark
         }
         var median = FrameTimer.Median(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} triangles={triangles} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind}"));
+            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} triangles={triangles} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind} {Program.Options.MsaaLabel}"));
     }
 }

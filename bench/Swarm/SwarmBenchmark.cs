@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Bench.Swarm;
 
 /// <summary>
-/// The swarm at scale, headless: the steady frame at 1,000, 10,000 and 100,000 followers, a gate adding 10,000
-/// fish, gates taking the last 10,000 of 20,000 and the last 90,000 of 100,000, and the follower update against
-/// the same steering over plain arrays. One "name=value" line per figure.
+/// The swarm at scale, headless, after a warm-up that runs every path it measures: the steady frame at 1,000,
+/// 10,000 and 100,000 followers, gates adding 10,000 to 10,000 and 90,000 to 10,000, gates taking the last 10,000
+/// of 20,000 and the last 90,000 of 100,000, and the game's swarm step against the same steering over plain arrays
+/// for as many fish as it steps. One "name=value" line per figure.
 /// </summary>
 public sealed class SwarmBenchmark : IBenchmark
 {
@@ -18,11 +19,32 @@ public sealed class SwarmBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
+        WarmUp();
         foreach (var n in new[] { 1_000, 10_000, 100_000 }) Steady(n);
         GateAdd(10_000, 10_000);
+        GateAdd(10_000, 90_000);
         GateRemove(20_000, 10_000);
         GateRemove(100_000, 90_000);
         TightLoopRatio(10_000);
+        LimitRatio(100_000);
+    }
+
+    // The first figures would otherwise time code the runtime has not finished compiling to its last tier.
+    private static void WarmUp()
+    {
+        using (var host = new EngineTestHost())
+        {
+            var world = SwarmWorlds.Create(host, 10_000);
+            for (var round = 0; round < 3; round++)
+            {
+                host.Step(WarmupFrames);
+                world.Add(90_000);
+                host.Step(GateWarmupFrames);
+                world.RemoveLast(90_000);
+            }
+            host.Step(WarmupFrames);
+        }
+        for (var i = 0; i < 3; i++) TightLoopNs(10_000, closedForm: i % 2 == 0);
     }
 
     private static void Print(string line) => Console.WriteLine(line);
@@ -45,6 +67,7 @@ public sealed class SwarmBenchmark : IBenchmark
     private static void GateAdd(int swarm, int added)
     {
         var trials = new double[Trials(swarm)];
+        var later = 0.0;
         var count = 0;
         for (var t = 0; t < trials.Length; t++)
         {
@@ -52,8 +75,10 @@ public sealed class SwarmBenchmark : IBenchmark
             var world = SwarmWorlds.Create(host, swarm);
             trials[t] = GateFrames(host, () => world.Add(added));
             count = world.Count;
+            // The fish the rule now shows are made a budget a frame: the worst frame of the following second.
+            for (var i = 0; i < 60; i++) later = Math.Max(later, FrameTimer.Frame(host));
         }
-        Print($"gate_add={added} ms={F(FrameTimer.Median(trials))} worst_ms={F(trials.Max())} count={count}");
+        Print($"gate_add={added} ms={F(FrameTimer.Median(trials))} worst_ms={F(trials.Max())} later_ms={F(later)} count={count}");
     }
 
     private static void GateRemove(int swarm, int removed)
@@ -84,20 +109,31 @@ public sealed class SwarmBenchmark : IBenchmark
         return Math.Max(gateFrame, FrameTimer.Frame(host));
     }
 
+    // Per fish stepped: the game steps only the fish it shows, the loop as many.
     private static void TightLoopRatio(int n)
     {
-        var loopNs = TightLoopNs(n);
         if (!SwarmWorlds.UseProbe)
         {
-            var gameNs = GameSteeringNs(n);
-            Print($"tight_loop_ratio={F(gameNs / loopNs)} follower_ns={F(gameNs)} loop_ns={F(loopNs)} world=game");
+            var (gameNs, steered) = GameSteeringNs(n);
+            var matrixNs = TightLoopNs(steered);
+            Print($"tight_loop_ratio={F(gameNs / matrixNs)} follower_ns={F(gameNs)} loop_ns={F(matrixNs)} steered={steered} world=game");
         }
+        var loopNs = TightLoopNs(n);
         var probeNs = ProbeNs(n);
         Print($"{(SwarmWorlds.UseProbe ? "tight_loop_ratio" : "probe_loop_ratio")}={F(probeNs / loopNs)} follower_ns={F(probeNs)} loop_ns={F(loopNs)} world=probe");
     }
 
-    // The game's swarm step is a system of the frame; the engine keeps what its last step took.
-    private static double GameSteeringNs(int n)
+    /// <summary>The game's swarm step at <paramref name="n"/> against the closed-form loop over as many fish as it steps.</summary>
+    private static void LimitRatio(int n)
+    {
+        if (SwarmWorlds.UseProbe) return;
+        var (gameNs, steered) = GameSteeringNs(n);
+        var loopNs = TightLoopNs(steered, closedForm: true);
+        Print($"limit_ratio={F(gameNs / loopNs)} step_ms={F(gameNs * steered / 1e6)} loop_ms={F(loopNs * steered / 1e6)} steered={steered} followers={n}");
+    }
+
+    // The game's swarm step is a system of the frame; the engine keeps what its last step took. Per fish stepped.
+    private static (double ns, int steered) GameSteeringNs(int n)
     {
         using var host = new EngineTestHost();
         SwarmWorlds.Create(host, n);
@@ -108,7 +144,8 @@ public sealed class SwarmBenchmark : IBenchmark
             host.Step();
             times[i] = SwarmSteering.StepSystem.LastMilliseconds;
         }
-        return FrameTimer.Median(times) * 1e6 / n;
+        var steered = SwarmSteering.Count;
+        return (FrameTimer.Median(times) * 1e6 / steered, steered);
     }
 
     // One behaviour per fish: the stretch of the update list between two markers.
@@ -121,9 +158,9 @@ public sealed class SwarmBenchmark : IBenchmark
         return FrameTimer.Median(stage) * 1e6 / n;
     }
 
-    private static double TightLoopNs(int n)
+    private static double TightLoopNs(int n, bool closedForm = false)
     {
-        var loop = new TightLoop(n);
+        var loop = new TightLoop(n, closedForm);
         var times = new double[300];
         for (var i = 0; i < 60; i++) loop.Step(1f / 60f);
         for (var i = 0; i < times.Length; i++)

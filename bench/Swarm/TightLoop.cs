@@ -2,18 +2,21 @@ namespace Bench.Swarm;
 
 /// <summary>
 /// The follower's steering over plain arrays: drift timer, drift of the offset, look at the goal, proportional
-/// approach. The floor a per-fish update is compared with.
+/// approach. The floor a per-fish update is compared with: the look rotation through a matrix, or in closed form
+/// (the forward then being the direction to the goal itself).
 /// </summary>
 internal sealed class TightLoop
 {
+    private readonly bool _closedForm;
     private readonly Vector3[] _pos, _add, _from, _to;
     private readonly Quaternion[] _rot;
     private readonly float[] _timer, _speed;
     private readonly bool[] _toEnd;
     public Vector3 Target;
 
-    public TightLoop(int count)
+    public TightLoop(int count, bool closedForm = false)
     {
+        _closedForm = closedForm;
         _pos = new Vector3[count];
         _add = new Vector3[count];
         _from = new Vector3[count];
@@ -51,7 +54,14 @@ internal sealed class TightLoop
             var toGoal = target + _add[i] - _pos[i];
             var distance = toGoal.Length();
             if (distance < 1e-6f) continue;
-            var rot = Rotation.LookRotation(toGoal / distance, Vector3.UnitY);
+            var direction = toGoal / distance;
+            if (_closedForm)
+            {
+                _rot[i] = Rotation.LookRotationUnit(direction);
+                _pos[i] += direction * (dt * distance * _speed[i]);
+                continue;
+            }
+            var rot = Rotation.LookRotation(direction, Vector3.UnitY);
             _rot[i] = rot;
             _pos[i] += Vector3.Transform(Vector3.UnitZ, rot) * (dt * distance * _speed[i]);
         }

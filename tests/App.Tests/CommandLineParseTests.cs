@@ -36,6 +36,8 @@ public class CommandLineParseTests
         { ["--simulate", "--csv", "out.csv"], new CommandLine { Simulate = true, Csv = "out.csv" } },
         { ["--simulate", "mine.json", "--csv", "out.csv"], new CommandLine { Simulate = true, SimulateFile = "mine.json", Csv = "out.csv" } },
         { ["--list-tracks"], new CommandLine { ListTracks = true } },
+        { ["--msaa", "off"], new CommandLine { Msaa = false } },
+        { ["--msaa", "4"], new CommandLine { Msaa = true } },
     };
 
     [Theory]
@@ -57,6 +59,7 @@ public class CommandLineParseTests
     [InlineData("--csv needs --simulate", "--csv", "out.csv")]
     [InlineData("--csv needs a value", "--simulate", "--csv")]
     [InlineData("unknown option 'true'", "--headless", "true")]
+    [InlineData("--msaa needs one of off, 4, not '8'", "--msaa", "8")]
     public void ABadCommandLineIsRefusedWithItsReason(string reason, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Bench;
+
+/// <summary>
+/// The options after the benchmark names: <c>--msaa off|4</c> (the window's multisampling, 4 by default as the game
+/// ships) and <c>--followers N</c> (the swarm of <c>level-render</c>; both 10,000 and 100,000 without it).
+/// </summary>
+public sealed record BenchOptions
+{
+    public bool Msaa { get; init; } = true;
+    public int? Followers { get; init; }
+    public IReadOnlyList<string> Names { get; init; } = [];
+
+    /// <summary>How every window benchmark line names the multisampling it drew with.</summary>
+    public string MsaaLabel => Msaa ? "msaa=4" : "msaa=off";
+
+    /// <summary>The options in <paramref name="args"/>, or the reason they cannot be read.</summary>
+    public static BenchOptions? Parse(string[] args, out string? error)
+    {
+        error = null;
+        var options = new BenchOptions();
+        var names = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                names.Add(arg);
+                continue;
+            }
+            var value = i + 1 < args.Length ? args[++i] : null;
+            switch (arg)
+            {
+                case "--msaa" when value is "off" or "4":
+                    options = options with { Msaa = value == "4" };
+                    break;
+                case "--msaa":
+                    error = "--msaa takes off or 4";
+                    return null;
+                case "--followers" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 && n <= Player.maxFollowers:
+                    options = options with { Followers = n };
+                    break;
+                case "--followers":
+                    error = $"--followers takes a whole number from 1 to {Player.maxFollowers}";
+                    return null;
+                default:
+                    error = "unknown option " + arg;
+                    return null;
+            }
+        }
+        return options with { Names = names };
+    }
+}
