@@ -12,8 +12,11 @@ public sealed record BenchOptions
     public int? Followers { get; init; }
     public IReadOnlyList<string> Names { get; init; } = [];
 
-    /// <summary>How every window benchmark line names the multisampling it drew with.</summary>
-    public string MsaaLabel => Msaa ? "msaa=4" : "msaa=off";
+    /// <summary>
+    /// How every window benchmark line names its multisampling: what was asked, and what the window drew with (it
+    /// turns multisampling off by itself on a software rasteriser).
+    /// </summary>
+    public string MsaaLabel(bool drawn) => $"msaa={(Msaa ? "4" : "off")} drawn_msaa={(drawn ? "4" : "off")}";
 
     /// <summary>The options in <paramref name="args"/>, or the reason they cannot be read.</summary>
     public static BenchOptions? Parse(string[] args, out string? error)

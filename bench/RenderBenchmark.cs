@@ -53,6 +53,7 @@ public sealed class RenderBenchmark : IBenchmark
         long allocated = 0;
         var frames = 0;
         var drawCalls = 0;
+        var msaa = "";
         var host = new WindowHost(new WindowOptions { Screenshot = Shot, Frames = Warmup, TargetFps = 0, Audio = false, Antialias = Program.Options.Msaa, Width = int.Parse(Environment.GetEnvironmentVariable("BENCH_W") ?? "540"), Height = int.Parse(Environment.GetEnvironmentVariable("BENCH_H") ?? "960") })
         {
             AfterFrame = h =>
@@ -68,6 +69,7 @@ public sealed class RenderBenchmark : IBenchmark
                     clock.Stop();
                     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     drawCalls = h.LastDrawCalls;
+                    msaa = Program.Options.MsaaLabel(h.Multisampled);
                     Application.Quit();
                 }
             },
@@ -79,10 +81,10 @@ public sealed class RenderBenchmark : IBenchmark
             return;
         }
         var fps = Measured / clock.Elapsed.TotalSeconds;
-        report.Figure($"{Fish} fish{(Lod ? " with levels of detail" : " at full detail")}, a long track and an interface, 540 x 960, frame cap off, {Program.Options.MsaaLabel}", fps, "frames/s", ">= 120");
-        report.Figure($"frame time {Program.Options.MsaaLabel}", 1000.0 / fps, "ms", "<= 8.3");
-        report.Figure($"3D draw calls per frame {Program.Options.MsaaLabel}", drawCalls, "calls", "a few");
-        report.Figure($"managed allocation per frame {Program.Options.MsaaLabel}", allocated / (double)Measured, "bytes", "0");
+        report.Figure($"{Fish} fish{(Lod ? " with levels of detail" : " at full detail")}, a long track and an interface, 540 x 960, frame cap off, {msaa}", fps, "frames/s", ">= 120");
+        report.Figure($"frame time {msaa}", 1000.0 / fps, "ms", "<= 8.3");
+        report.Figure($"3D draw calls per frame {msaa}", drawCalls, "calls", "a few");
+        report.Figure($"managed allocation per frame {msaa}", allocated / (double)Measured, "bytes", "0");
     }
 
     private static void Build()

@@ -38,6 +38,12 @@ public sealed class WindowHost
     /// <summary>Renderers left out of the last frame because they were out of view.</summary>
     public int LastCulled => _scene?.Culled ?? 0;
 
+    /// <summary>
+    /// Whether the window draws with multisampling: what the options ask, unless it can tell that a software
+    /// rasteriser draws it, before it opens or as it does.
+    /// </summary>
+    public bool Multisampled { get; private set; }
+
     /// <summary>Called after each frame, for benchmarks and tests that drive the window.</summary>
     public Action<WindowHost>? AfterFrame { get; set; }
 
@@ -69,7 +75,9 @@ public sealed class WindowHost
         if (!CanOpen(out var reason)) throw new WindowUnavailableException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        // A software rasteriser draws a multisampled window at about half the frame rate.
+        Multisampled = _options.Antialias && !GlRenderer.NoGraphicsDevice();
+        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -77,6 +85,11 @@ public sealed class WindowHost
         GpuContext.Begin();
         try
         {
+            if (Multisampled && GlRenderer.IsSoftware(GlRenderer.Name()))
+            {
+                GlRenderer.DisableMultisampling();
+                Multisampled = false;
+            }
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
             Raylib.SetTargetFPS(_options.TargetFps);

@@ -13,7 +13,8 @@ public sealed class LevelRenderBenchmark : IBenchmark
 {
     public string Name => "level-render";
 
-    private const int Warmup = 120;
+    // As long as the headless swarm benchmark's, so the draw lists and pools have grown to what the level needs.
+    private const int Warmup = 420;
     private const int Measured = 600;
     private static readonly string? Shot = Environment.GetEnvironmentVariable("BENCH_SHOT");
 
@@ -37,6 +38,7 @@ public sealed class LevelRenderBenchmark : IBenchmark
         var times = new double[Measured];
         var frames = 0;
         var drawCalls = 0;
+        var msaa = "";
         long triangles = 0;
         long allocated = 0;
         var last = Stopwatch.GetTimestamp();
@@ -54,6 +56,7 @@ public sealed class LevelRenderBenchmark : IBenchmark
                 {
                     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     drawCalls = h.LastDrawCalls;
+                    msaa = Program.Options.MsaaLabel(h.Multisampled);
                     triangles = DrawCensus.Triangles();
                     Application.Quit();
                 }
@@ -67,6 +70,6 @@ public sealed class LevelRenderBenchmark : IBenchmark
         }
         var median = FrameTimer.Median(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} triangles={triangles} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind} {Program.Options.MsaaLabel}"));
+            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} triangles={triangles} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind} {msaa}"));
     }
 }
