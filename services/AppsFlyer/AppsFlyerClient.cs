@@ -26,6 +26,7 @@ public static class AppsFlyerClient
         _devKey = "";
         AppId = "";
         IsDebug = IsInitialized = IsStarted = false;
+        Consent = null;
     }
 
     public static AnalyticsJournal Journal { get; } = new("AppsFlyer", "appsflyer.jsonl");
@@ -44,6 +45,17 @@ public static class AppsFlyerClient
     public static bool HasConversionListener => _listener != null;
 
     public static void SetIsDebug(bool debug) => IsDebug = debug;
+
+    /// <summary>The consent last set, or null when none was.</summary>
+    public static AppsFlyerConsent? Consent { get; private set; }
+
+    /// <summary>The player's consent; it applies to the start that follows.</summary>
+    public static void SetConsentData(AppsFlyerConsent consent)
+    {
+        if (IsStarted) Debug.LogWarning("[AppsFlyer] Consent set after startSDK; it applies from the next start.");
+        Consent = consent;
+        Debug.Log($"[AppsFlyer] Consent: data usage {(consent.HasConsentForDataUsage ? "true" : "false")}, ads personalization {(consent.HasConsentForAdsPersonalization ? "true" : "false")}");
+    }
 
     public static void InitSDK(string devKey, string appId, IAppsFlyerConversionData? listener)
     {

@@ -1,3 +1,5 @@
+using Services.Platform;
+
 namespace Services.Settings;
 
 /// <summary>Per-install values of the pre-permission popup.</summary>
@@ -15,6 +17,8 @@ public sealed class ConsentSettings
     /// <summary>Real seconds the headless answer waits once the buttons take taps.</summary>
     [Seconds]
     public float HeadlessAnswerDelay { get; set; } = 0.5f;
+    /// <summary>The platform's tracking permission the consent module reads; Unsupported by default, as on this platform.</summary>
+    public AppTrackingStatus TrackingStatus { get; set; } = AppTrackingStatus.Unsupported;
 }
 
 public enum HeadlessAnswer

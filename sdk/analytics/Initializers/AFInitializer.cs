@@ -42,6 +42,10 @@ public sealed class AFInitializer : BaseInitializer, IAppsFlyerConversionData
     private IEnumerator WaitForConsent()
     {
         while (!(TolvCore.Instance?.IsModuleFinalized(TolvModuleKey.ConsentInitializer) ?? false)) yield return null;
+        // The client takes the player's answer before it starts; a no means no data use and no personalised ads.
+        var status = TolvCore.ConsentManager?.ATTStatus ?? ATTResponseStatus.Incompatible;
+        var allowed = ConsentInitializer.TrackingAllowed(status);
+        AppsFlyerClient.SetConsentData(new AppsFlyerConsent(allowed, allowed));
         AppsFlyerClient.StartSDK();
         FinalizeInit();
     }

@@ -3,7 +3,7 @@ using Tolv.Common.Initialization;
 using Tolv.Common.Interfaces;
 using Tolv.Core;
 
-/// <summary>Starts the Facebook client; enables advertiser tracking once consent has finished.</summary>
+/// <summary>Starts the Facebook client; sets advertiser tracking once consent has finished, on only where it is allowed.</summary>
 public sealed class FacebookInitializer : BaseInitializer
 {
     public override TolvModuleKey ModuleKey => TolvModuleKey.FacebookWrapper;
@@ -36,7 +36,7 @@ public sealed class FacebookInitializer : BaseInitializer
         if (consent == null) return;
         consent.Initialized -= OnConsentResponse;
         Debug.Log("[TOLV][FB] Setting Ad Tracking Enabled after consent.");
-        if (consent.ATTStatus is ATTResponseStatus.Authorized or ATTResponseStatus.Incompatible)
-            FacebookClient.SetAdvertiserTrackingEnabled(true);
+        // A player who declined the pre-permission popup is never tracked, whatever the platform reports.
+        FacebookClient.SetAdvertiserTrackingEnabled(ConsentInitializer.TrackingAllowed(consent.ATTStatus));
     }
 }

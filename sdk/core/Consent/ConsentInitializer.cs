@@ -7,7 +7,9 @@ namespace Tolv.Core;
 
 /// <summary>
 /// The consent module: may show the pre-permission popup (at most twice, never twice on the same day of the month),
-/// then publishes the tracking status. This platform has no tracking permission, so the status is always Incompatible.
+/// then publishes the tracking status the platform reports (on this platform there is no tracking permission, so it
+/// is Incompatible unless the simulated platform says otherwise). <see cref="TrackingAllowed"/> is the one rule for
+/// whether the services may track the player.
 /// </summary>
 public sealed class ConsentInitializer : BaseInitializer, IConsentManager
 {
@@ -18,9 +20,7 @@ public sealed class ConsentInitializer : BaseInitializer, IConsentManager
     public const int PrePopupMaxCount = 2;
 
     private Template<PrePermissionPopup>? _prePopupPrefab;
-#pragma warning disable CS0067 // part of the contract; this platform never asks the system for tracking
     public event Action<ATTResponseStatus>? ATTResponse;
-#pragma warning restore CS0067
     public event ManagerInitialization? Initialized;
     private ATTResponseStatus _attStatus = ATTResponseStatus.Authorized;
     private bool _preInit;
@@ -123,9 +123,28 @@ public sealed class ConsentInitializer : BaseInitializer, IConsentManager
     private void FinalizeIncompatible()
     {
         if (_preInit) return;
-        _attStatus = ATTResponseStatus.Incompatible;
+        _attStatus = PlatformStatus();
         _preInit = true;
+        if (_attStatus != ATTResponseStatus.Incompatible) ATTResponse?.Invoke(_attStatus);
         Initialized?.Invoke();
         FinalizeInit();
     }
+
+    private static ATTResponseStatus PlatformStatus() => Services.Platform.AppTracking.Status switch
+    {
+        Services.Platform.AppTrackingStatus.Authorized => ATTResponseStatus.Authorized,
+        Services.Platform.AppTrackingStatus.Denied or Services.Platform.AppTrackingStatus.Restricted => ATTResponseStatus.DeniedOrRestricted,
+        Services.Platform.AppTrackingStatus.NotDetermined => ATTResponseStatus.NotDetermined,
+        _ => ATTResponseStatus.Incompatible,
+    };
+
+    /// <summary>Whether the player said no in the pre-permission popup, in this run or an earlier one.</summary>
+    public static bool PlayerDeclined() => PlayerPrefs.HasKey(PrePopupAcceptKey) && PlayerPrefs.GetInt(PrePopupAcceptKey, 0) == 0;
+
+    /// <summary>
+    /// The services may track the player when the platform allows it (authorized, or no such permission) and the
+    /// player did not decline the pre-permission popup: a no must never switch tracking on.
+    /// </summary>
+    public static bool TrackingAllowed(ATTResponseStatus status)
+        => status is ATTResponseStatus.Authorized or ATTResponseStatus.Incompatible && !PlayerDeclined();
 }
