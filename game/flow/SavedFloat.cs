@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>A saved number and the range a sound value lies in; read and written like <see cref="SavedInt"/>.</summary>
 public sealed class SavedFloat(string key, float fallback, float min, float max)
 {
@@ -11,10 +9,7 @@ public sealed class SavedFloat(string key, float fallback, float min, float max)
     public float Read()
     {
         var stored = PlayerPrefs.GetFloat(Key, Default);
-        var sound = Clamp(stored);
-        if (!sound.Equals(stored)) SavedKeys.WarnOnce(Key, string.Create(CultureInfo.InvariantCulture,
-            $"Saved preference '{Key}' holds {stored}, outside {Min} .. {Max}; {sound} is used."));
-        return sound;
+        return SavedKeys.Repaired(Key, stored, Clamp(stored), Min, Max);
     }
 
     public float Write(float value)

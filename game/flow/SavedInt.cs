@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// A saved whole number and the range a sound value lies in. A value read outside it answers the nearest bound
 /// (with one warning per key); a write is clamped to it, so a counter saturates rather than wraps.
@@ -16,10 +14,7 @@ public sealed class SavedInt(string key, int fallback, int min, Func<int> max)
     public int Read()
     {
         var stored = PlayerPrefs.GetInt(Key, Default);
-        var sound = Math.Clamp(stored, Min, Max);
-        if (sound != stored) SavedKeys.WarnOnce(Key, string.Create(CultureInfo.InvariantCulture,
-            $"Saved preference '{Key}' holds {stored}, outside {Min} .. {Max}; {sound} is used."));
-        return sound;
+        return SavedKeys.Repaired(Key, stored, Math.Clamp(stored, Min, Max), Min, Max);
     }
 
     /// <summary>Saves <paramref name="value"/> clamped to the range and returns what was saved.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// The game's saved numbers and their sound ranges, in one place. Other saved values (the skin and accessory
 /// chosen, owned items, the unlocked set, the sound and vibration switches) are checked where they are read.
@@ -21,8 +23,12 @@ public static class SavedKeys
 
     static SavedKeys() => Statics.Register(Warned.Clear);
 
-    internal static void WarnOnce(string key, string message)
+    /// <summary>Answers <paramref name="sound"/>; when the stored value was not, says so once for the key.</summary>
+    internal static T Repaired<T>(string key, T stored, T sound, T min, T max) where T : IEquatable<T>, IFormattable
     {
-        if (Warned.Add(key)) Debug.LogWarning(message);
+        if (!sound.Equals(stored) && Warned.Add(key))
+            Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
+                $"Saved preference '{key}' holds {stored}, outside {min} .. {max}; {sound} is used."));
+        return sound;
     }
 }
