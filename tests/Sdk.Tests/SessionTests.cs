@@ -66,5 +66,13 @@ public class SessionTests
         Assert.Single(world.Warnings, w => w.StartsWith("[Analytics Event]: SessionTime:"));
         Assert.Contains($"[Analytics Event]: SessionTime:1:{total}", world.Warnings);
     }
-}
 
+    [Fact]
+    public void TheSessionCountStopsAtItsTopRatherThanWrapping()
+    {
+        using var world = new SdkWorld();
+        PlayerPrefs.SetInt("tolv-sdk-session-count", int.MaxValue);
+        var hub = world.StartHub();
+        Assert.Equal(int.MaxValue, hub.SessionCount);
+    }
+}
