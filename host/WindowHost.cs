@@ -24,6 +24,9 @@ public sealed class WindowHost
     private string? _pendingShot;
     private bool _requestedShotTaken;
 
+    /// <summary>Logged once the first frame is on screen; the start-up benchmark waits for it.</summary>
+    public const string FirstFrameLine = "[WINDOW] First frame shown";
+
     public WindowHost(WindowOptions options) => _options = options;
 
     /// <summary>Frames drawn so far.</summary>
@@ -130,6 +133,7 @@ public sealed class WindowHost
             if (Raylib.WindowShouldClose()) break;
             EngineLoop.Step(step);
             FramesDrawn++;
+            if (FramesDrawn == 1) Engine.Debug.Log(FirstFrameLine);
             AfterFrame?.Invoke(this);
             if (_requestedShotTaken) break;
             if (_options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;

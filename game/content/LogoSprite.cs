@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.UI;
 
 /// <summary>The splash logo drawn in code: an orange fish with a bubble trail in a sea-blue disc with a foam rim.</summary>
@@ -12,6 +13,9 @@ public static class LogoSprite
     private static readonly Color Shallow = new(0.3f, 0.82f, 0.93f);
     private static readonly Color Deep = new(0.06f, 0.38f, 0.62f);
 
+    // Painted once, at start-up, before the first frame: a million samples are compiled optimised at once rather
+    // than run first through the quick unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Sprite Create()
     {
         var tex = new Texture2D(Size, Size) { name = "Logo" };
@@ -22,6 +26,7 @@ public static class LogoSprite
     }
 
     // Two by two samples, averaged with premultiplied alpha so the edges do not darken.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Pixel(int x, int y)
     {
         float r = 0, g = 0, b = 0, a = 0;
@@ -34,6 +39,7 @@ public static class LogoSprite
     }
 
     // Row 0 is the top; the fish swims to the left.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Sample(float x, float y)
     {
         if (Disc(x, y, 168, 232, 9)) return Pupil;
@@ -47,8 +53,10 @@ public static class LogoSprite
         return Color.Lerp(Shallow, Deep, y / Size);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Disc(float x, float y, float cx, float cy, float r) => (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Ellipse(float x, float y, float cx, float cy, float rx, float ry)
     {
         float u = (x - cx) / rx, v = (y - cy) / ry;
@@ -56,6 +64,7 @@ public static class LogoSprite
     }
 
     // A forked tail: a wedge from the body's end, notched in the middle.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool InTail(float x, float y)
     {
         if (x < 350 || x > 440) return false;
