@@ -22,6 +22,10 @@ public sealed record CommandLine
     public bool Simulate { get; init; }
     public string? SimulateFile { get; init; }
     public string? Csv { get; init; }
+    public bool Console { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public bool ReplayWindow { get; init; }
 
     /// <summary>The window's multisampling: 4 samples (as it ships) or none.</summary>
     public bool Msaa { get; init; } = true;
@@ -42,6 +46,10 @@ public sealed record CommandLine
           --ui-tree FILE      write the interface's elements as JSON at exit
           --open SCREEN       open a meta screen at the start panel: shop, shop-mystery, shop-accessories,
                               unlock-mystery or unlock-accessory
+          --console           open the service console at the start (F1 in the window)
+          --record FILE       record the run to FILE: its start, every frame's input, its outcome
+          --replay FILE       play a recording again headless and report whether it ended the same; exit 1 if not
+          --replay-window     with --replay, play it in the window
           --check-levels [FILE]  check the built-in level document (or FILE) against the tracks; exit 1 on problems
           --list-tracks       list the tracks: paths, length, start and end blocks
           --simulate [FILE]   play every level headless with each autopilot strategy and print a table per level
@@ -85,7 +93,21 @@ public sealed record CommandLine
             SimulateFile = parsed.GetValue(o.Simulate),
             Csv = parsed.GetValue(o.Csv),
             Msaa = parsed.GetValue(o.Msaa) != "off",
+            Console = parsed.GetValue(o.Console),
+            Record = parsed.GetValue(o.Record),
+            Replay = parsed.GetValue(o.Replay),
+            ReplayWindow = parsed.GetValue(o.ReplayWindow),
         };
+        if (result.ReplayWindow && result.Replay == null)
+        {
+            error = "--replay-window needs --replay";
+            return null;
+        }
+        if (result.Replay != null && (result.Record != null || result.Autoplay != null))
+        {
+            error = "--replay plays what was recorded: it takes neither --record nor --autoplay";
+            return null;
+        }
         if (result.Levels.HasValue && result.Autoplay == null)
         {
             error = "--levels needs --autoplay";

@@ -25,6 +25,10 @@ internal sealed class CommandLineOptions
     public readonly Option<string?> Simulate = Optional("--simulate", NonEmpty);
     public readonly Option<string?> Csv = Valued<string?>("--csv", NonEmpty);
     public readonly Option<string?> Msaa = Valued<string?>("--msaa", (flag, text) => OneOf(flag, text, CommandLine.MsaaModes));
+    public readonly Option<bool> Console = Flag("--console");
+    public readonly Option<string?> Record = Valued<string?>("--record", NonEmpty);
+    public readonly Option<string?> Replay = Valued<string?>("--replay", NonEmpty);
+    public readonly Option<bool> ReplayWindow = Flag("--replay-window");
     public readonly Option<bool> Help = Flag("--help", "-h");
 
     public readonly RootCommand Root = new("Shoal Gates");
@@ -38,7 +42,7 @@ internal sealed class CommandLineOptions
         Root.Options.Clear();
         Root.Directives.Clear();
         foreach (var option in new Option[] { Headless, Seconds, DataDir, Seed, Width, Height, Screenshot, Frames, Level, Autoplay,
-                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Help })
+                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Console, Record, Replay, ReplayWindow, Help })
             Root.Options.Add(option);
     }
 

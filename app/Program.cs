@@ -19,37 +19,33 @@ public static class Program
             return 2;
         }
         if (LevelTools.Run(options, Console.Out, Console.Error) is { } toolCode) return toolCode;
+        if (options.Replay != null) return Recording.RunReplay.Run(options, Console.Out, Console.Error);
         return Run(options);
     }
 
     private static int Run(CommandLine options)
     {
-        if (!options.Headless && !Host.WindowHost.CanOpen(out var reason))
-        {
-            Console.Error.WriteLine($"error: {reason} Use --headless to run without a window, or xvfb-run for a virtual screen.");
-            return 1;
-        }
+        if (!options.Headless && !CanOpenWindow()) return 1;
         EngineLoop.Reset();
-        if (!DataFolder.TryUse(DataFolder.Resolve(options.DataDir), out var problem))
-        {
-            Console.Error.WriteLine($"error: {problem} Choose another with --data-dir or SHOAL_GATES_DATA.");
-            return 1;
-        }
+        if (!UseDataFolder(options.DataDir)) return 1;
         var console = new ConsoleLogSink();
         using var file = new FileLogSink(Path.Combine(DataFolder.LogsPath, "shoal-gates.log"));
         Debug.AddSink(console);
         Debug.AddSink(file);
+        Recording.RunRecorder? recorder = null;
         try
         {
             if (options.Seed.HasValue) Random.InitState(options.Seed.Value);
-            // Headless, the wall clock follows engine time from here on, before the first scene reads it.
-            var headless = options.Headless ? new HeadlessHost() : null;
+            // Headless, the wall clock follows engine time from here on, before the first scene reads it; so it
+            // does in a recorded window, where a replay must see the same dates.
+            var clockStart = DateTime.Now;
+            var headless = options.Headless ? new HeadlessHost(clockStart: clockStart) : null;
+            if (headless == null && options.Record != null) Clock.Source = new EngineTimeClock(clockStart);
             PlayerPrefs.Open(DataFolder.PrefsPath);
-            Content.Register();
-            if (options.Level.HasValue) LevelManager.savedLevelNo = options.Level.Value;
-            if (options.Autoplay != null) Autopilot.Install(Enum.Parse<AutopilotStrategy>(options.Autoplay), options.Levels ?? 0);
-            if (options.Open != null) OpenOnStart.Arm(options.Open);
-            SceneManager.LoadScene(Content.FirstScene);
+            var start = GameStart.From(options);
+            if (options.Record != null) recorder = Recording.RunRecorder.Begin(options.Record, start, clockStart);
+            start.Begin();
+            recorder?.StartInput();
 
             // With --levels the run ends when the attempts have; --seconds then only caps it.
             if (headless != null) headless.Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
@@ -62,11 +58,31 @@ public static class Program
         }
         finally
         {
+            // Written even after a fault, so the run that showed it can be handed over.
+            try { recorder?.Finish(); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: the recording could not be written: {ex.Message}");
+            }
             PlayerPrefs.Close();
             // The file closes with this method; nothing may write to it afterwards.
             Debug.RemoveSink(file);
             Debug.RemoveSink(console);
         }
+    }
+
+    public static bool CanOpenWindow()
+    {
+        if (Host.WindowHost.CanOpen(out var reason)) return true;
+        Console.Error.WriteLine($"error: {reason} Use --headless to run without a window, or xvfb-run for a virtual screen.");
+        return false;
+    }
+
+    public static bool UseDataFolder(string? dataDir)
+    {
+        if (DataFolder.TryUse(DataFolder.Resolve(dataDir), out var problem)) return true;
+        Console.Error.WriteLine($"error: {problem} Choose another with --data-dir or SHOAL_GATES_DATA.");
+        return false;
     }
 
     /// <summary>
@@ -86,7 +102,7 @@ public static class Program
     }
 
     // The tree as the last frame left it: the window's size, or a phone-sized 540 x 960 window headless.
-    private static bool WriteUiTree(CommandLine options)
+    public static bool WriteUiTree(CommandLine options)
     {
         if (options.UiTree == null) return true;
         return options.Headless

@@ -123,7 +123,7 @@ public sealed class WindowHost
 
     private void Loop()
     {
-        EngineLoop.InputStage = _input.Poll;
+        EngineLoop.InputStage = _options.Input ?? _input.Poll;
         EngineLoop.RenderStage = Render;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -131,6 +131,11 @@ public sealed class WindowHost
         while (!Application.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
+            if (_options.Steps != null)
+            {
+                if (_options.Steps() is not { } replayed) break;
+                step = replayed;
+            }
             EngineLoop.Step(step);
             FramesDrawn++;
             if (FramesDrawn == 1) Engine.Debug.Log(FirstFrameLine);

@@ -25,6 +25,12 @@ public sealed record WindowOptions
 
     public bool Hidden { get; init; }
 
+    /// <summary>A replay: each frame's step (null ends the run) in place of the clock's.</summary>
+    public Func<float?>? Steps { get; init; }
+
+    /// <summary>A replay's input pass in place of the window's.</summary>
+    public Action? Input { get; init; }
+
     /// <summary>Smooth edges with multisampling; it costs fill rate on software OpenGL.</summary>
     public bool Antialias { get; init; } = true;
 }

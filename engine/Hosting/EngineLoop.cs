@@ -11,6 +11,14 @@ public static class EngineLoop
     /// <summary>The host's input pass: pointer and key events for this frame.</summary>
     public static Action? InputStage { get; set; }
 
+    /// <summary>
+    /// Sees the frame's input once the host's pass has fed it, with the frame's step (a recording of the run).
+    /// </summary>
+    public static Action<float>? InputWatch { get; set; }
+
+    /// <summary>True while the host's input pass runs, so a notice it raises (focus) can be told from the game's own.</summary>
+    public static bool InInputStage { get; private set; }
+
     /// <summary>The host's drawing pass.</summary>
     public static Action? RenderStage { get; set; }
 
@@ -43,6 +51,7 @@ public static class EngineLoop
     {
         Statics.ResetAll();
         InputStage = null;
+        InputWatch = null;
         RenderStage = null;
         MainThread.Install();
     }
@@ -50,7 +59,10 @@ public static class EngineLoop
     public static void Step(float unscaledDelta)
     {
         Time.Advance(unscaledDelta);
-        InputStage?.Invoke();
+        InInputStage = true;
+        try { InputStage?.Invoke(); }
+        finally { InInputStage = false; }
+        InputWatch?.Invoke(unscaledDelta);
         // The engine routes what the host fed: the host only reports the pointer and keys.
         UI.EventSystem.Process();
 

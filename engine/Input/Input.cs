@@ -59,6 +59,9 @@ public static class Input
 
     private static float Axis(KeyCode a, KeyCode b) => Held[(int)a] || Held[(int)b] ? 1f : 0f;
 
+    /// <summary>What the host reported for the key this frame, whether or not an overlay blocks it.</summary>
+    internal static bool KeyHeldRaw(KeyCode key) => Held[(int)key];
+
     internal static bool PointerPressedRaw => _pointerHeld && !_pointerWasHeld;
     internal static bool PointerReleasedRaw => !_pointerHeld && _pointerWasHeld;
     internal static bool PointerHeldRaw => _pointerHeld;

@@ -64,6 +64,12 @@ public static class PlayerPrefs
     /// <summary>Saves every value of the batch in one transaction, so a kill never leaves half of them saved.</summary>
     public static void Save(PrefsBatch batch) => Store.WriteAll(batch.Entries);
 
+    /// <summary>Every saved value as the store holds it, in key order: what a recording keeps and compares.</summary>
+    public static IReadOnlyList<SavedPref> Snapshot() => Store.ReadAll();
+
+    /// <summary>Saves the rows as given (a recorded starting state), in one transaction.</summary>
+    public static void Restore(IReadOnlyList<SavedPref> rows) => Store.WriteRows(rows);
+
     public static bool HasKey(string key) => Store.Has(key);
     public static void DeleteKey(string key) => Store.Delete(key);
     public static void DeleteAll() => Store.DeleteAll();

@@ -95,6 +95,31 @@ internal sealed partial class PrefsStore : IDisposable
         cmd.ExecuteNonQuery();
     }
 
+    /// <summary>Every row in key order, values as stored (whole numbers, reals, text or null).</summary>
+    public IReadOnlyList<SavedPref> ReadAll() => Guarded("*", write: false, db =>
+    {
+        var rows = new List<SavedPref>();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs ORDER BY key;";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            var kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
+            rows.Add(new SavedPref(reader.GetString(0), kind, reader.IsDBNull(2) ? null : reader.GetValue(2)));
+        }
+        return (IReadOnlyList<SavedPref>)rows;
+    }, Array.Empty<SavedPref>());
+
+    /// <summary>Writes the rows as they are given, in one transaction.</summary>
+    public void WriteRows(IReadOnlyList<SavedPref> rows) => Guarded("*", write: true, db =>
+    {
+        InWriteTransaction(db, () =>
+        {
+            foreach (var row in rows) Upsert(db, row.Key, (int)row.Kind, row.Value ?? DBNull.Value);
+        });
+        return true;
+    }, false);
+
     public bool Has(string key) => Guarded(key, write: false, db =>
     {
         using var cmd = db.CreateCommand();

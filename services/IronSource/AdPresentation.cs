@@ -27,8 +27,16 @@ public sealed class AdPresentation
     public float Progress => Duration <= 0 ? 1f : Math.Clamp(1f - Remaining / Duration, 0f, 1f);
 
     /// <summary>The close control: ends an interstitial normally and a rewarded video without its reward.</summary>
-    public void Close() => IronSourceClient.EndShow(this, userClosed: true);
+    public void Close()
+    {
+        IronSourceClient.RaisePlayerPressed(IronSourceClient.PressedClose);
+        IronSourceClient.EndShow(this, userClosed: true);
+    }
 
     /// <summary>A tap on the ad itself.</summary>
-    public void Click() => IronSourceClient.ClickShow(this);
+    public void Click()
+    {
+        IronSourceClient.RaisePlayerPressed(IronSourceClient.PressedAd);
+        IronSourceClient.ClickShow(this);
+    }
 }

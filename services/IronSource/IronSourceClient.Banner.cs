@@ -57,6 +57,7 @@ public static partial class IronSourceClient
     public static void ClickBanner()
     {
         if (!Banner.OnScreen) return;
+        RaisePlayerPressed(PressedBanner);
         IronSourceEvents.BannerClicked();
         IronSourceEvents.BannerLeftApplication();
     }

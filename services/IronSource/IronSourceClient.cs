@@ -32,6 +32,7 @@ public static partial class IronSourceClient
         _pausedBy = null;
         PresentationStarted = null;
         PresentationEnded = null;
+        PlayerPressed = null;
         ResetInterstitial();
         ResetRewarded();
         ResetBanner();
@@ -62,6 +63,25 @@ public static partial class IronSourceClient
 
     /// <summary>A full-screen ad left the screen, by its countdown or its close control; raised before the closed callbacks.</summary>
     public static event Action<AdPresentation>? PresentationEnded;
+
+    /// <summary>What the player pressed on an ad: its close control, the ad itself, or the banner.</summary>
+    public const string PressedClose = "ad-close", PressedAd = "ad-click", PressedBanner = "banner-click";
+
+    /// <summary>The player pressed something of an ad (one of the Pressed names); a recording of the run keeps it.</summary>
+    public static event Action<string>? PlayerPressed;
+
+    internal static void RaisePlayerPressed(string what) => PlayerPressed?.Invoke(what);
+
+    /// <summary>Carries out a recorded press of an ad by its name, on whatever ad is up now.</summary>
+    public static void Press(string what)
+    {
+        switch (what)
+        {
+            case PressedClose: Current?.Close(); break;
+            case PressedAd: Current?.Click(); break;
+            case PressedBanner: ClickBanner(); break;
+        }
+    }
 
     public static void validateIntegration() => IntegrationValidated = true;
 

@@ -17,10 +17,10 @@ public sealed partial class Autopilot : Behaviour
 
     public AutopilotStrategy strategy;
 
-    /// <summary>Attempts after which the app quits; 0 plays on.</summary>
-    public int levels;
+    public const string GameScene = "Game";
 
     private readonly VirtualFinger _finger = new();
+    private AttemptReport? _report;
     private bool _releaseNext;
     private int _nextClickFrame;
 
@@ -28,13 +28,20 @@ public sealed partial class Autopilot : Behaviour
 
     public VirtualFinger finger => _finger;
 
+    public int attemptsEnded => _report?.attemptsEnded ?? 0;
+
+    /// <summary>The attempt being played, for tests.</summary>
+    public AutoplayAttempt? attempt => _report?.attempt;
+
     public static Autopilot Install(AutopilotStrategy strategy, int levels)
     {
         var go = new GameObject("Autopilot");
         DontDestroyOnLoad(go);
+        // The report first, so it has seen each frame's state before the finger acts on it.
+        var report = AttemptReport.Install(levels, go);
         var pilot = go.AddComponent<Autopilot>();
         pilot.strategy = strategy;
-        pilot.levels = levels;
+        pilot._report = report;
         Debug.Log($"[AUTOPILOT] strategy={strategy}" + (levels > 0 ? $" levels={levels}" : ""));
         return pilot;
     }
@@ -43,19 +50,16 @@ public sealed partial class Autopilot : Behaviour
     {
         instance = this;
         _finger.Install();
-        SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
-        SceneManager.sceneLoaded -= OnSceneLoaded;
         _finger.Uninstall();
         if (instance == this) instance = null;
     }
 
     protected override void Update()
     {
-        Track();
         if (_releaseNext)
         {
             // The second half of a tap: the press went out last frame.
@@ -67,8 +71,6 @@ public sealed partial class Autopilot : Behaviour
         if (AnswerPopups()) return;
         Play();
     }
-
-    protected override void LateUpdate() => Track();
 
     private void Play()
     {

@@ -1,22 +1,41 @@
 /// <summary>
 /// Follows each attempt from its scene load to the next: the first touch, the swarm when the end block starts,
-/// the result popup's numbers or the fail. The line is logged when the attempt asks for the next scene.
+/// the result popup's numbers or the fail. The line is logged when the attempt asks for the next scene. It only
+/// watches, so a replay reports the attempts of a recorded autopilot run without the autopilot.
 /// </summary>
-public sealed partial class Autopilot
+public sealed class AttemptReport : Behaviour
 {
-    public const string GameScene = "Game";
-
     private AutoplayAttempt? _attempt;
     private bool _wasPlaying;
 
+    /// <summary>Attempts after which the app quits; 0 plays on.</summary>
+    public int levels;
+
     public int attemptsEnded { get; private set; }
 
-    /// <summary>The attempt being played, for tests.</summary>
+    /// <summary>The attempt being followed, for tests.</summary>
     public AutoplayAttempt? attempt => _attempt;
+
+    public static AttemptReport Install(int levels, GameObject? on = null)
+    {
+        var go = on ?? new GameObject("AttemptReport");
+        if (on == null) DontDestroyOnLoad(go);
+        var report = go.AddComponent<AttemptReport>();
+        report.levels = levels;
+        return report;
+    }
+
+    protected override void Awake() => SceneManager.sceneLoaded += OnSceneLoaded;
+
+    protected override void OnDestroy() => SceneManager.sceneLoaded -= OnSceneLoaded;
+
+    protected override void Update() => Track();
+
+    protected override void LateUpdate() => Track();
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.name != GameScene || mode != LoadSceneMode.Single) return;
+        if (scene.name != Autopilot.GameScene || mode != LoadSceneMode.Single) return;
         EndAttempt();
         _attempt = new AutoplayAttempt { level = LevelManager.savedLevelNo };
         _wasPlaying = false;
@@ -34,7 +53,7 @@ public sealed partial class Autopilot
         if (levels > 0 && attemptsEnded >= levels) Application.Quit();
     }
 
-    private void Track()
+    public void Track()
     {
         var a = _attempt;
         var gm = GameManager.instance;

@@ -1,0 +1,40 @@
+namespace App;
+
+/// <summary>
+/// The options that change what is played, and the one way a run starts from them (content, level, autopilot,
+/// meta screen, first scene), shared by an ordinary run, a recorded one and a replay.
+/// </summary>
+public sealed record GameStart
+{
+    public int? Level { get; init; }
+    public string? Open { get; init; }
+    public bool Console { get; init; }
+    public string? Autoplay { get; init; }
+    public int Levels { get; init; }
+
+    /// <summary>A window draws the run: a player, not a countdown, ends its ads.</summary>
+    public bool Drawn { get; init; }
+
+    /// <summary>The recorded run had attempt lines, so a replay reports them too (without the autopilot).</summary>
+    public bool ReportAttempts { get; init; }
+
+    public static GameStart From(CommandLine options) => new()
+    {
+        Level = options.Level,
+        Open = options.Open,
+        Autoplay = options.Autoplay,
+        Levels = options.Levels ?? 0,
+        Drawn = !options.Headless,
+    };
+
+    /// <summary>Registers the content and loads the first scene; the preferences are open.</summary>
+    public void Begin()
+    {
+        Content.Register();
+        if (Level.HasValue) LevelManager.savedLevelNo = Level.Value;
+        if (Autoplay != null) Autopilot.Install(Enum.Parse<AutopilotStrategy>(Autoplay), Levels);
+        else if (ReportAttempts) AttemptReport.Install(0);
+        if (Open != null) OpenOnStart.Arm(Open);
+        SceneManager.LoadScene(Content.FirstScene);
+    }
+}

@@ -1,0 +1,145 @@
+using Services.IronSource;
+using Services.Settings;
+
+namespace App.Recording;
+
+/// <summary>
+/// Plays a recording again (<c>--replay FILE</c>): the recorded start on a fresh data folder (or <c>--data-dir</c>),
+/// the recorded clock, seed and options, each frame at its recorded step with its recorded input, never the
+/// autopilot; then compares the outcome and prints <c>[REPLAY] frames=n attempts=n match=yes|no</c>.
+/// </summary>
+public static class RunReplay
+{
+    /// <summary>Where a values file that lay outside the data folder is written for the replay.</summary>
+    public const string ValuesFileName = "recorded-remote-values.json";
+
+    /// <summary>Exit code: 0 the outcome matched, 1 it did not (or the run failed), 2 the recording was refused.</summary>
+    public static int Run(CommandLine options, TextWriter output, TextWriter error)
+    {
+        RunRecording recording;
+        try { recording = RecordingFile.Read(options.Replay!); }
+        catch (RecordingRefused refused)
+        {
+            error.WriteLine($"error: {refused.Message}");
+            return 2;
+        }
+        if (recording.Outcome == null)
+        {
+            error.WriteLine($"error: {Path.GetFileName(options.Replay)} holds no outcome to compare with.");
+            return 2;
+        }
+        if (options.ReplayWindow && !Program.CanOpenWindow()) return 1;
+
+        var folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "shoal-gates-replay-" + Guid.NewGuid().ToString("N"));
+        EngineLoop.Reset();
+        if (!Program.UseDataFolder(folder)) return 1;
+        var start = recording.Start;
+        string? valuesFile = null;
+        try { valuesFile = WriteFiles(start.Files); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: the recorded data folder could not be written to {folder}: {e.Message}");
+            return 1;
+        }
+
+        var console = new ConsoleLogSink();
+        using var file = new FileLogSink(Path.Combine(DataFolder.LogsPath, "shoal-gates.log"));
+        Debug.AddSink(console);
+        Debug.AddSink(file);
+        try
+        {
+            Random.InitState(start.Seed);
+            Clock.Source = new EngineTimeClock(start.Clock);
+            if (valuesFile != null) ServicesSettings.Current.RemoteConfig.ValuesFile = valuesFile;
+            PlayerPrefs.Open(DataFolder.PrefsPath);
+            PlayerPrefs.DeleteAll();
+            PlayerPrefs.Restore(start.Prefs);
+            using var watch = new RunWatch();
+            new GameStart
+            {
+                Level = start.Level,
+                Open = start.Open,
+                Console = start.Console,
+                Drawn = start.Drawn,
+                ReportAttempts = start.Autoplay,
+            }.Begin();
+
+            var playback = new InputPlayback(recording.Tape, IronSourceClient.Press);
+            if (options.ReplayWindow)
+            {
+                var size = recording.Tape.Events.FirstOrDefault(e => e.Kind == InputEventKind.Size);
+                new Host.WindowHost(new Host.WindowOptions
+                {
+                    Width = size.Kind == InputEventKind.Size ? size.A : options.Width,
+                    Height = size.Kind == InputEventKind.Size ? size.B : options.Height,
+                    Antialias = options.Msaa,
+                    Steps = () => playback.NextStep,
+                    Input = playback.Install(),
+                }).Run();
+            }
+            else
+            {
+                EngineLoop.InputStage = playback.Install();
+                // A run a window drew: its consent popup and ads waited for the player, whose presses are recorded.
+                if (start.Drawn)
+                {
+                    EngineLoop.RenderStage = static () => { };
+                    IronSourceClient.Interactive = true;
+                }
+                while (playback.NextStep is { } step && !Application.QuitRequested) EngineLoop.Step(step);
+                Application.RaiseQuit();
+            }
+
+            var outcome = watch.Capture();
+            var difference = RunOutcomes.FirstDifference(recording.Outcome, outcome);
+            if (difference != null) output.WriteLine($"[REPLAY] The replay went another way: {difference}.");
+            if (playback.Frame < recording.Tape.Frames)
+                output.WriteLine($"[REPLAY] The replay stopped after {playback.Frame} of {recording.Tape.Frames} frames.");
+            var match = difference == null && playback.Frame == recording.Tape.Frames;
+            output.WriteLine($"[REPLAY] frames={playback.Frame} attempts={outcome.Attempts} match={(match ? "yes" : "no")}");
+            return Program.WriteUiTree(options) && match ? 0 : 1;
+        }
+        catch (Exception ex)
+        {
+            return Program.Failed(ex, error);
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            Debug.RemoveSink(file);
+            Debug.RemoveSink(console);
+            if (options.DataDir == null) TryDelete(folder);
+        }
+    }
+
+    // The recorded files where the run will look for them; returns the values file's new name when it had to move.
+    private static string? WriteFiles(IReadOnlyList<RecordedFile> files)
+    {
+        string? moved = null;
+        foreach (var f in files)
+        {
+            var name = f.Role switch
+            {
+                Roles.Services => "services.json",
+                Roles.RemoteCache => Services.Firebase.RemoteConfigCache.FileName,
+                Roles.Values when InsideFolder(f.Name) => f.Name,
+                Roles.Values => moved = ValuesFileName,
+                _ => null,
+            };
+            if (name == null) continue;
+            var path = Path.Combine(DataFolder.Path, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, f.Text);
+        }
+        return moved;
+    }
+
+    private static bool InsideFolder(string relative)
+        => !Path.IsPathRooted(relative) && !relative.Split('/', '\\').Contains("..");
+
+    private static void TryDelete(string folder)
+    {
+        try { Directory.Delete(folder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,69 @@
+namespace Engine;
+
+/// <summary>
+/// The input pass of a replay: each frame it feeds what the tape holds for that frame, in the order a host
+/// feeds it (size, focus, keys, presses an overlay took, the pointer), so the run sees the recorded input.
+/// </summary>
+public sealed class InputPlayback
+{
+    private readonly InputTape _tape;
+    private readonly Action<string> _action;
+    private int _next;
+    private int _startFrame;
+    private Vector2 _pointer;
+    private bool _held;
+
+    /// <param name="action">Carries out a press an overlay took (by its recorded name).</param>
+    public InputPlayback(InputTape tape, Action<string> action)
+    {
+        _tape = tape;
+        _action = action;
+    }
+
+    /// <summary>The frames played so far.</summary>
+    public int Frame => Time.frameCount - _startFrame;
+
+    public bool IsOver => Frame >= _tape.Frames;
+
+    /// <summary>The step of the next frame, or null when the tape has ended.</summary>
+    public float? NextStep => Frame < _tape.Frames ? _tape.Steps[Frame] : null;
+
+    /// <summary>Counts frames from now; returns the input pass for the host to run each frame.</summary>
+    public Action Install()
+    {
+        _startFrame = Time.frameCount;
+        return Feed;
+    }
+
+    private void Feed()
+    {
+        var frame = Frame;
+        var first = _next;
+        while (_next < _tape.Events.Count && _tape.Events[_next].Frame <= frame) _next++;
+        for (var i = first; i < _next; i++)
+        {
+            var e = _tape.Events[i];
+            if (e.Kind == InputEventKind.Size) Screen.SetSize(e.A, e.B);
+        }
+        for (var i = first; i < _next; i++)
+        {
+            var e = _tape.Events[i];
+            if (e.Kind == InputEventKind.Focus) Application.RaisePause(e.A == 0);
+        }
+        Input.BeginFrame();
+        for (var i = first; i < _next; i++)
+        {
+            var e = _tape.Events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.Key: Input.SetKey((KeyCode)e.A, e.B != 0); break;
+                case InputEventKind.Action: _action(e.Name ?? ""); break;
+                case InputEventKind.Pointer:
+                    _pointer = new Vector2(e.X, e.Y);
+                    _held = e.B != 0;
+                    break;
+            }
+        }
+        Input.SetPointer(_pointer, _held);
+    }
+}
