@@ -26,6 +26,7 @@ public sealed record CommandLine
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public bool ReplayWindow { get; init; }
+    public string? Career { get; init; }
 
     /// <summary>The window's multisampling: 4 samples (as it ships) or none.</summary>
     public bool Msaa { get; init; } = true;
@@ -55,6 +56,8 @@ public sealed record CommandLine
           --simulate [FILE]   play every level headless with each autopilot strategy and print a table per level
           --csv OUT           with --simulate, also write the results as CSV to OUT
           --msaa off|4        the window's multisampling (default 4)
+          --career [MODE]     with --simulate, play the levels in order on one save as one player: best
+                              (default), worst or straight; buys the cheaper affordable upgrade each level
           --help              show this text
         """;
 
@@ -97,6 +100,8 @@ public sealed record CommandLine
             Record = parsed.GetValue(o.Record),
             Replay = parsed.GetValue(o.Replay),
             ReplayWindow = parsed.GetValue(o.ReplayWindow),
+            // A bare --career plays the best strategy.
+            Career = Given(parsed, o.Career) ? parsed.GetValue(o.Career) ?? "best" : null,
         };
         if (result.ReplayWindow && result.Replay == null)
         {
@@ -116,6 +121,16 @@ public sealed record CommandLine
         if (result.Csv != null && !result.Simulate)
         {
             error = "--csv needs --simulate";
+            return null;
+        }
+        if (result.Career != null && !result.Simulate)
+        {
+            error = "--career needs --simulate";
+            return null;
+        }
+        if (result.Career != null && result.Csv != null)
+        {
+            error = "--csv does not go with --career";
             return null;
         }
         return result;

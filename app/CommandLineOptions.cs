@@ -29,6 +29,7 @@ internal sealed class CommandLineOptions
     public readonly Option<string?> Record = Valued<string?>("--record", NonEmpty);
     public readonly Option<string?> Replay = Valued<string?>("--replay", NonEmpty);
     public readonly Option<bool> ReplayWindow = Flag("--replay-window");
+    public readonly Option<string?> Career = Optional("--career", (flag, text) => OneOf(flag, text, CommandLine.AutoplayModes));
     public readonly Option<bool> Help = Flag("--help", "-h");
 
     public readonly RootCommand Root = new("Shoal Gates");
@@ -42,7 +43,7 @@ internal sealed class CommandLineOptions
         Root.Options.Clear();
         Root.Directives.Clear();
         foreach (var option in new Option[] { Headless, Seconds, DataDir, Seed, Width, Height, Screenshot, Frames, Level, Autoplay,
-                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Console, Record, Replay, ReplayWindow, Help })
+                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Console, Record, Replay, ReplayWindow, Career, Help })
             Root.Options.Add(option);
     }
 

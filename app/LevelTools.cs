@@ -10,6 +10,9 @@ public static class LevelTools
         {
             if (options.ListTracks) return ListTracks(output);
             if (options.CheckLevels) return CheckLevels(options.CheckLevelsFile, output, error);
+            if (options.Simulate && options.Career != null)
+                return Career(options.SimulateFile, Enum.Parse<AutopilotStrategy>(options.Career), options.DataDir,
+                    options.Seed ?? LevelSimulator.Seed, output, error);
             if (options.Simulate) return Simulate(options.SimulateFile, options.Csv, options.Seed ?? LevelSimulator.Seed, output, error);
             return null;
         }
@@ -47,21 +50,41 @@ public static class LevelTools
         return problems.Count == 0 ? 0 : 1;
     }
 
-    private static int Simulate(string? file, string? csv, int seed, TextWriter output, TextWriter error)
+    private static int Career(string? file, AutopilotStrategy strategy, string? dataDir, int seed, TextWriter output, TextWriter error)
     {
-        string? document = null;
+        var exit = ReadDocument(file, error, out var document, out var count);
+        if (exit != 0) return exit;
+        var folder = dataDir ?? Path.Combine(Path.GetTempPath(), "shoal-gates-career-" + Guid.NewGuid().ToString("N"));
+        try { CareerSimulator.Run(folder, strategy, document, seed, count, output); }
+        finally
+        {
+            if (dataDir == null) LevelSimulator.DeleteFolder(folder);
+        }
+        return 0;
+    }
+
+    // The document to simulate (null: the built-in one) and its level count; 2 when FILE cannot be read, 1 when
+    // the game would not use it.
+    private static int ReadDocument(string? file, TextWriter error, out string? document, out int count)
+    {
+        document = null;
+        count = 0;
         if (file != null)
         {
             if (!TryRead(file, error, out var text)) return 2;
             document = text;
         }
         RegisterContent();
-        var count = LevelSimulator.LevelCount(document, out var problem);
-        if (count == 0)
-        {
-            error.WriteLine($"error: {Name(file)} is not a level document the game would use: {problem}");
-            return 1;
-        }
+        count = LevelSimulator.LevelCount(document, out var problem);
+        if (count > 0) return 0;
+        error.WriteLine($"error: {Name(file)} is not a level document the game would use: {problem}");
+        return 1;
+    }
+
+    private static int Simulate(string? file, string? csv, int seed, TextWriter output, TextWriter error)
+    {
+        var exit = ReadDocument(file, error, out var document, out var count);
+        if (exit != 0) return exit;
         List<SimulationResult> results;
         // On a terminal a progress bar and drawn tables; otherwise plain lines as each level ends, for scripts and logs.
         if (ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected) results = SimulationScreen.Run(count, document, seed);

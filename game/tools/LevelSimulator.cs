@@ -20,6 +20,18 @@ public static class LevelSimulator
     public static SimulationResult Play(int level, AutopilotStrategy strategy, string? document = null, ILogSink? log = null, int seed = Seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), "shoal-gates-sim-" + Guid.NewGuid().ToString("N"));
+        try { return PlayIn(folder, level, strategy, document, seed, false, log).Result; }
+        finally { DeleteFolder(folder); }
+    }
+
+    /// <summary>
+    /// One attempt on the data folder <paramref name="folder"/>, which it keeps, as a player who goes on playing
+    /// with the same save would; with <paramref name="buyUpgrades"/> the autopilot first buys the cheaper
+    /// affordable upgrade.
+    /// </summary>
+    public static SimulatedAttempt PlayIn(string folder, int level, AutopilotStrategy strategy, string? document, int seed,
+        bool buyUpgrades, ILogSink? log = null)
+    {
         var lines = new AutoplayLines();
         EngineLoop.Reset();
         Debug.AddSink(lines);
@@ -33,12 +45,16 @@ public static class LevelSimulator
             ShoalGatesContent.Register();
             if (document != null) Resources.Register(LevelGenerator.BuiltInPath, document);
             LevelManager.savedLevelNo = level;
-            Autopilot.Install(strategy, 1);
+            var before = CurrentGame.currency;
+            var pilot = Autopilot.Install(strategy, 1);
+            pilot.buyUpgrades = buyUpgrades;
             SceneManager.LoadScene(ShoalGatesContent.FirstScene);
             host.Run(LimitSeconds);
-            return lines.Line is { } line && SimulationResult.FromLine(line, strategy) is { } result
-                ? result
+            var result = lines.Line is { } line && SimulationResult.FromLine(line, strategy) is { } read
+                ? read
                 : new SimulationResult(level, -1, "", strategy, SimulationResult.Unfinished, 0, 0, 0, LimitSeconds);
+            var currency = CurrentGame.currency;
+            return new SimulatedAttempt(result, pilot.purchases, currency - before + pilot.spent, currency);
         }
         finally
         {
@@ -46,8 +62,12 @@ public static class LevelSimulator
             Debug.RemoveSink(lines);
             if (log != null) Debug.RemoveSink(log);
             EngineLoop.Reset();
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>The number of levels of a document (the built-in one when null) once it passed the game's validation.</summary>

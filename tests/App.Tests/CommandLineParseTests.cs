@@ -38,6 +38,8 @@ public class CommandLineParseTests
         { ["--list-tracks"], new CommandLine { ListTracks = true } },
         { ["--msaa", "off"], new CommandLine { Msaa = false } },
         { ["--msaa", "4"], new CommandLine { Msaa = true } },
+        { ["--simulate", "--career"], new CommandLine { Simulate = true, Career = "best" } },
+        { ["--simulate", "mine.json", "--career", "worst", "--data-dir", "d"], new CommandLine { Simulate = true, SimulateFile = "mine.json", Career = "worst", DataDir = "d" } },
     };
 
     [Theory]
@@ -58,6 +60,9 @@ public class CommandLineParseTests
     [InlineData("--levels needs --autoplay", "--levels", "3")]
     [InlineData("--csv needs --simulate", "--csv", "out.csv")]
     [InlineData("--csv needs a value", "--simulate", "--csv")]
+    [InlineData("--career needs --simulate", "--career")]
+    [InlineData("--career needs one of best, worst, straight, not 'slow'", "--simulate", "--career", "slow")]
+    [InlineData("--csv does not go with --career", "--simulate", "--career", "--csv", "out.csv")]
     [InlineData("unknown option 'true'", "--headless", "true")]
     [InlineData("--msaa needs one of off, 4, not '8'", "--msaa", "8")]
     public void ABadCommandLineIsRefusedWithItsReason(string reason, params string[] args)

@@ -23,6 +23,28 @@ public class FlowRewardTests
         Assert.Equal(pearls, world.Game.gameUI!.pearlImage!.transform.childCount);
     }
 
+    [Theory]
+    // A swarm of 120 ends on platform 3 (x3.7) with its 10 shells; 600 reach the final platform (x10.0) with all 40.
+    // The pearls are worth 1.1 each, times the platform, then times the video's multiplier.
+    [InlineData(119, 1, 41)]
+    [InlineData(119, 3, 123)]
+    [InlineData(599, 2, 880)]
+    public void APlatformRunPaysItsPearlsTimesThePlatformReachedAndTheVideoOnTop(int added, int video, int paid)
+    {
+        using var world = new GameSceneFixture(prefs: () => CurrentGame.currency = 100,
+            content: () => TestTracks.UseDocument(TestTracks.Document(
+                $$"""[ { "center": { "type": "+", "number": {{added}} } } ]""", "PearlSteps")));
+        world.WaitForLevel();
+        world.Touch();
+        Assert.True(world.PlayToEnd());
+        Assert.True(world.Host.StepUntil(() => ResultPopup.instance is { IsDestroyPending: false }, 60f));
+        Assert.Equal(paid / video, ResultPopup.instance!.earnedValue);
+        Assert.Equal(100 + paid / video, int.Parse(world.Game.gameUI!.currencyText!.text));
+        ResultPopup.instance.resultState = video;
+        world.Host.Step(2);
+        Assert.Equal(100 + paid, CurrentGame.currency);
+    }
+
     [Fact]
     public void AFreshInstallReadsItsDefaultsAndVibrationIsWrittenOnFirstRead()
     {

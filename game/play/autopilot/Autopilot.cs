@@ -3,7 +3,8 @@ using Engine.UI;
 /// <summary>
 /// Plays the game in place of the finger (<c>--autoplay</c>): it presses to start, steers by dragging the
 /// full-screen input element as a finger would, and answers every popup by pressing its buttons. It never
-/// moves the leader itself, never opens the shop or the settings and buys nothing.
+/// moves the leader itself and never opens the shop or the settings; with <see cref="buyUpgrades"/> it buys the
+/// cheaper affordable start upgrade with pearls before it starts a level.
 /// </summary>
 public sealed partial class Autopilot : Behaviour
 {
@@ -69,6 +70,7 @@ public sealed partial class Autopilot : Behaviour
         }
         if (CloseFinishedAd()) return;
         if (AnswerPopups()) return;
+        if (buyUpgrades && BuyUpgrade()) return;
         Play();
     }
 

@@ -16,7 +16,7 @@ public sealed class EndGamePlatform : Behaviour
     /// <summary>Shows <paramref name="mult"/> on every label and lays out <paramref name="placementIndex"/> + 1 shells, centred.</summary>
     public void SetPlatform(float mult, int placementIndex)
     {
-        var label = string.Format(CultureInfo.InvariantCulture, "x{0:0.0}", mult);
+        var label = "x" + Label(mult);
         foreach (var text in _multiplierTexts)
             if (text != null) text.text = label;
 
@@ -28,6 +28,11 @@ public sealed class EndGamePlatform : Behaviour
             _shells.Add(shell);
         }
     }
+
+    private static string Label(float mult) => mult.ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>The multiplier as its label shows it (one decimal), which is what the platform pays.</summary>
+    public static float Shown(float mult) => float.Parse(Label(mult), CultureInfo.InvariantCulture);
 
     public void CollectShells()
     {

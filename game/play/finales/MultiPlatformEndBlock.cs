@@ -177,6 +177,8 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
             elapsed += Time.deltaTime;
         }
 
+        PayReached(targetIndex >= 0 ? Lerp(_minMultiplier, _maxMultiplier, targetIndex / (float)p) : _maxMultiplier);
+
         while (!mergeCompleted) yield return null;
 
         if (!_useFishAnimations)
@@ -186,6 +188,21 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
         }
         yield return FishermanScene(stage);
         isCompleted = true;
+    }
+
+    /// <summary>The multiplier the run ended on, as its platform shows it; 0 before the run has ended.</summary>
+    public float paidMultiplier { get; private set; }
+
+    /// <summary>What the level's pearls came to when the run ended on its platform, for the finale's last shot.</summary>
+    public float paidCurrency { get; private set; }
+
+    // The platform reached pays what its label promises: the level's pearls times its multiplier.
+    private void PayReached(float multiplier)
+    {
+        paidMultiplier = EndGamePlatform.Shown(multiplier);
+        GameUI.levelCurrency *= paidMultiplier;
+        paidCurrency = GameUI.levelCurrency;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "[FINALE] platform x{0:0.0} pays {1:0.##}", paidMultiplier, paidCurrency));
     }
 
     private void TakeSwarm(Player leader)

@@ -29,14 +29,14 @@ public class FinaleAutoplayTests
     [Fact]
     public void TheMergeFinaleLevelCompletes()
     {
-        var (host, line) = PlayToResult(4);
+        var (host, line) = PlayToResult(3);
         using var _ = host;
         Assert.Contains("track=FishermanBay result=completed", line);
         Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
-    public void ThePlatformFinalePaysTheShellsOfThePlatformsPassed()
+    public void ThePlatformFinalePaysTheShellsOfThePlatformsPassedTimesThePlatformReached()
     {
         var (host, line) = PlayToResult(5);
         using var _ = host;
@@ -47,7 +47,12 @@ public class FinaleAutoplayTests
         var shells = 0;
         for (var i = 0; i <= last; i++) shells += Math.Min(i, 4) + 1;
         var worth = PlayerPrefs.GetInt("income", 1) / 10f + 1f;
-        Assert.Equal((int)MathF.Round(shells * worth, MidpointRounding.ToEven), Field(line, "pearls"));
+        var block = Object.FindObjectOfType<MultiPlatformEndBlock>()!;
+        Assert.Equal(EndGamePlatform.Shown(MultiPlatformEndBlock.Lerp(1, 10, last / 10f)), block.paidMultiplier);
+        // The level's mermaid shells pay six pearls each before the run, the platforms' shells during it.
+        var mermaids = (block.paidCurrency / block.paidMultiplier - shells * worth) / (6 * worth);
+        Assert.Equal(MathF.Round(mermaids), mermaids, 3);
+        Assert.Equal((int)MathF.Round(block.paidCurrency, MidpointRounding.ToEven), Field(line, "pearls"));
         Assert.Contains(host.Log.Lines, l => l.StartsWith("BOAT Moved to ("));
     }
 }

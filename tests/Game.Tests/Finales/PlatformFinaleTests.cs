@@ -49,15 +49,16 @@ public class PlatformFinaleTests
         Assert.False(block.surfaceObjects!.activeSelf);
     }
 
-    public static TheoryData<int, int> Shells => new()
+    public static TheoryData<int, int, float> Shells => new()
     {
-        // swarm, shells of the platforms passed: 1, 3, 6, 10, 15, 20 … and all ten for the final platform
-        { 0, 1 }, { 20, 3 }, { 90, 6 }, { 120, 10 }, { 180, 15 }, { 230, 20 }, { 600, 40 },
+        // swarm, shells of the platforms passed: 1, 3, 6, 10, 15, 20 … and all ten for the final platform, and the
+        // multiplier of the platform the run ends on, which the pearls are multiplied by
+        { 0, 1, 1f }, { 20, 3, 1.9f }, { 90, 6, 2.8f }, { 120, 10, 3.7f }, { 180, 15, 4.6f }, { 230, 20, 5.5f }, { 600, 40, 10f },
     };
 
     [Theory]
     [MemberData(nameof(Shells))]
-    public void EachPlatformPassedPaysItsShells(int n, int shells)
+    public void EachPlatformPassedPaysItsShellsTimesThePlatformReached(int n, int shells, float multiplier)
     {
         using var world = FinaleWorld.Platforms(n, b => b._useFishAnimations = false);
         var block = world.PlatformBlock;
@@ -65,7 +66,8 @@ public class PlatformFinaleTests
         Assert.True(block.surfaceObjects!.activeSelf);
         Assert.Contains(world.Host.Log.Lines, l => l.StartsWith("BOAT Moved to (") && l.Contains(", 0.16, "));
         Assert.True(world.Host.StepUntil(() => block.isCompleted, 15f));
-        Assert.Equal(shells * Worth, GameUI.levelCurrency, 3);
+        Assert.Equal(shells * Worth * multiplier, GameUI.levelCurrency, 3);
+        Assert.Equal(multiplier, block.paidMultiplier);
         // The merge sends its last fish three seconds in, whenever the run ends; then none is left following.
         world.Host.StepSeconds(1.5f);
         Assert.Equal(0, world.Player.followerCount);

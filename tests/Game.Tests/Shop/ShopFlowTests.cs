@@ -19,6 +19,8 @@ public class ShopFlowTests
         {
             CurrentGame.currency = 400;
             PlayerPrefs.SetInt("ShopItem_tophat", 1);
+            // The first level shows no upgrades; the second does.
+            PlayerPrefs.SetInt("currentLevelNo", 1);
         });
         world.WaitForLevel();
         var ui = world.Game.gameUI!;
