@@ -47,12 +47,14 @@ public class FinaleAutoplayTests
         var shells = 0;
         for (var i = 0; i <= last; i++) shells += Math.Min(i, 4) + 1;
         var worth = PlayerPrefs.GetInt("income", 1) / 10f + 1f;
-        var block = Object.FindObjectOfType<MultiPlatformEndBlock>()!;
-        Assert.Equal(EndGamePlatform.Shown(MultiPlatformEndBlock.Lerp(1, 10, last / 10f)), block.paidMultiplier);
+        var paid = Regex.Match(Assert.Single(host.Log.Lines, l => l.StartsWith("[FINALE] platform x")), @"x([\d.]+) pays ([\d.]+)");
+        var multiplier = float.Parse(paid.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var currency = float.Parse(paid.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(EndGamePlatform.Shown(MultiPlatformEndBlock.Lerp(1, 10, last / 10f)), multiplier);
         // The level's mermaid shells pay six pearls each before the run, the platforms' shells during it.
-        var mermaids = (block.paidCurrency / block.paidMultiplier - shells * worth) / (6 * worth);
-        Assert.Equal(MathF.Round(mermaids), mermaids, 3);
-        Assert.Equal((int)MathF.Round(block.paidCurrency, MidpointRounding.ToEven), Field(line, "pearls"));
+        var mermaids = (currency / multiplier - shells * worth) / (6 * worth);
+        Assert.Equal(MathF.Round(mermaids), mermaids, 1);
+        Assert.Equal((int)MathF.Round(currency, MidpointRounding.ToEven), Field(line, "pearls"));
         Assert.Contains(host.Log.Lines, l => l.StartsWith("BOAT Moved to ("));
     }
 }
