@@ -10,6 +10,10 @@ namespace Services.GameAnalytics;
 public static partial class GameAnalyticsRules
 {
     public const int MaxDesignParts = 5;
+    public const int MaxPartLength = 64;
+
+    /// <summary>Whether a part may hold the character: letters, digits, space and -_.()!?.</summary>
+    public static bool IsPartChar(char c) => char.IsAsciiLetterOrDigit(c) || " -_.()!?".Contains(c);
 
     [GeneratedRegex("^[A-Za-z0-9 \\-_.()!?]{1,64}$")]
     private static partial Regex PartPattern();

@@ -55,7 +55,14 @@ public static class AdOrders
     public static void Set(AdOrder order, float chance)
     {
         chance = float.IsNaN(chance) ? 0f : Math.Clamp(chance, 0f, 1f);
-        var s = IronSourceClient.Settings;
+        Set(IronSourceClient.Settings, order, chance);
+        Debug.Log($"[IronSource] {SettingName(order)} is {chance.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+        Changed?.Invoke(order, chance);
+    }
+
+    /// <summary>Writes the chance into a settings section, as services.json would hold it.</summary>
+    public static void Set(AdsSettings s, AdOrder order, float chance)
+    {
         switch (order)
         {
             case AdOrder.LateReward: s.LateRewardChance = chance; break;
@@ -64,8 +71,6 @@ public static class AdOrders
             case AdOrder.WorkerThreadImpression: s.WorkerThreadImpressionChance = chance; break;
             default: s.PauseDuringAdChance = chance; break;
         }
-        Debug.Log($"[IronSource] {SettingName(order)} is {chance.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
-        Changed?.Invoke(order, chance);
     }
 
     /// <summary>How many times the network produced the order since the engine started.</summary>

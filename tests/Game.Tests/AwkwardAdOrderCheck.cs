@@ -27,7 +27,7 @@ public class AwkwardAdOrderCheck(ITestOutputHelper output)
         using var host = new EngineTestHost(seed: 7);
         var settings = new ServicesSettings();
         settings.Consent.ShowPrePermissionPopup = false;
-        foreach (var order in Enum.GetValues<AdOrder>()) Set(settings.Ads, order, Chance);
+        foreach (var order in Enum.GetValues<AdOrder>()) AdOrders.Set(settings.Ads, order, Chance);
         // An interstitial after every level, so both kinds of show meet the orders.
         foreach (var key in new[] { "InterstitialIntervalBeforeThreshold", "InterstitialIntervalLevelThreshold", "InterstitialIntervalAfterThreshold" })
             settings.RemoteConfig.Values[key] = JsonSerializer.SerializeToElement("0");
@@ -67,16 +67,4 @@ public class AwkwardAdOrderCheck(ITestOutputHelper output)
 
     private static int Field(string line, string name)
         => int.Parse(Regex.Match(line, $@"\b{name}=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
-
-    private static void Set(AdsSettings ads, AdOrder order, float chance)
-    {
-        switch (order)
-        {
-            case AdOrder.LateReward: ads.LateRewardChance = chance; break;
-            case AdOrder.LostClose: ads.LostCloseChance = chance; break;
-            case AdOrder.ShowFailure: ads.ShowFailureRate = chance; break;
-            case AdOrder.WorkerThreadImpression: ads.WorkerThreadImpressionChance = chance; break;
-            default: ads.PauseDuringAdChance = chance; break;
-        }
-    }
 }

@@ -8,13 +8,7 @@ public class AdInputBlockTests
 {
     public enum Ending { Countdown, CloseControl }
 
-    private static AdsWorld ReadyWorld(Action<Services.Settings.AdsSettings>? ads = null)
-    {
-        var world = new AdsWorld(s => ads?.Invoke(s.Ads));
-        world.Start();
-        Assert.True(world.Host.StepUntil(() => IronSourceClient.isInterstitialReady() && IronSourceClient.isRewardedVideoAvailable(), 10f));
-        return world;
-    }
+    private static AdsWorld ReadyWorld(Action<Services.Settings.AdsSettings>? ads = null) => AdsWorld.Ready(ads);
 
     [Theory]
     [InlineData(AdKind.Interstitial, Ending.Countdown)]

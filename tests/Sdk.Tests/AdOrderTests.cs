@@ -8,13 +8,7 @@ namespace Sdk.Tests;
 /// <summary>The network's awkward callback orders, and the SDK staying sound under each.</summary>
 public class AdOrderTests
 {
-    private static AdsWorld ReadyWorld(Action<Services.Settings.AdsSettings>? ads = null)
-    {
-        var world = new AdsWorld(s => ads?.Invoke(s.Ads));
-        world.Start();
-        Assert.True(world.Host.StepUntil(() => IronSourceClient.isInterstitialReady() && IronSourceClient.isRewardedVideoAvailable(), 10f));
-        return world;
-    }
+    private static AdsWorld ReadyWorld(Action<Services.Settings.AdsSettings>? ads = null) => AdsWorld.Ready(ads);
 
     private static int Sent(string eventId) => FirebaseAnalytics.Journal.Records.Count(r => r.Event == eventId);
 

@@ -7,13 +7,7 @@ namespace Sdk.Tests;
 
 public class AdShowTests
 {
-    private static AdsWorld ReadyWorld(Action<Services.Settings.AdsSettings>? ads = null)
-    {
-        var world = new AdsWorld(s => ads?.Invoke(s.Ads));
-        world.Start();
-        Assert.True(world.Host.StepUntil(() => IronSourceClient.isInterstitialReady() && IronSourceClient.isRewardedVideoAvailable(), 10f));
-        return world;
-    }
+    private static AdsWorld ReadyWorld(Action<Services.Settings.AdsSettings>? ads = null) => AdsWorld.Ready(ads);
 
     private static string[] Sent() => FirebaseAnalytics.Journal.Records.Select(r => r.Event).ToArray();
 

@@ -1,3 +1,4 @@
+using Services.IronSource;
 using Services.Settings;
 using Tolv.Ads;
 using Tolv.Analytics;
@@ -66,6 +67,15 @@ internal sealed class AdsWorld : IDisposable
         StartHub();
         Assert.True(Host.StepUntil(() => Host.Log.Contains(AllModulesLine), 30f), "the modules did not all finish");
         return Hub!;
+    }
+
+    /// <summary>A started world whose interstitial and rewarded video are both loaded.</summary>
+    public static AdsWorld Ready(Action<AdsSettings>? ads = null)
+    {
+        var world = new AdsWorld(s => ads?.Invoke(s.Ads));
+        world.Start();
+        Assert.True(world.Host.StepUntil(() => IronSourceClient.isInterstitialReady() && IronSourceClient.isRewardedVideoAvailable(), 10f));
+        return world;
     }
 
     public AdManager Ads => (AdManager)TolvCore.AdManager;

@@ -86,11 +86,11 @@ public sealed class GAAnalyticsProvider : CachingAnalyticsProvider
 
     private static string Part(string text)
     {
-        var part = new StringBuilder(Math.Min(text.Length, 64));
+        var part = new StringBuilder(Math.Min(text.Length, GameAnalyticsRules.MaxPartLength));
         foreach (var c in text)
         {
-            if (part.Length == 64) break;
-            part.Append(char.IsAsciiLetterOrDigit(c) || " -_.()!?".Contains(c) ? c : '_');
+            if (part.Length == GameAnalyticsRules.MaxPartLength) break;
+            part.Append(GameAnalyticsRules.IsPartChar(c) ? c : '_');
         }
         return part.ToString();
     }
