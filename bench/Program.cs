@@ -13,6 +13,7 @@ public static class Program
         new StartupBenchmark(),
         new Swarm.SwarmBenchmark(),
         new Swarm.LevelRenderBenchmark(),
+        new LevelPlayBenchmark(),
         new SoakBenchmark(),
         new DrawSoakBenchmark(),
     ];

@@ -27,6 +27,7 @@ public sealed partial class Player
     private void ClearSwarm()
     {
         roster.ClearHidden();
+        _leaving = false;
         if (followers == null) return;
         for (var i = followers.childCount - 1; i >= 0; i--)
         {
@@ -42,6 +43,9 @@ public sealed partial class Player
         var r = Random.Range(-1f, 1f) * (k % RowSize) * 0.01f;
         return new Vector3(r, r, -(k / RowSize) * followerPosZ);
     }
+
+    // Set once a finale takes the swarm front first, until the next start.
+    private bool _leaving;
 
     private bool CanMakeFish => followerPrefab != null && followers != null && playerSlide != null;
 
@@ -96,7 +100,9 @@ public sealed partial class Player
         roster.Spend(away);
         if (hiding > away || !CanMakeFish) return;
 
-        var make = Math.Min(Math.Min(want - shown, roster.Hidden), budget - away);
+        // A swarm leaving through a finale shows a thin stream behind its front: each fish shown would only fly off.
+        var cap = _leaving ? SwarmRoster.LeavingShownPerFrame : budget - away;
+        var make = Math.Min(Math.Min(want - shown, roster.Hidden), Math.Min(cap, budget - away));
         if (make <= 0) return;
         roster.TakeHidden(make);
         roster.Spend(make);
@@ -125,6 +131,7 @@ public sealed partial class Player
     /// </summary>
     public Transform? takeFirst()
     {
+        _leaving = true;
         if (followers != null && followers.childCount > 0)
         {
             var fish = followers.GetChild(0);

@@ -10,6 +10,9 @@ public sealed class SwarmRoster
     /// <summary>How many fish a frame makes shown or puts away, so no frame pays for a whole gate at once.</summary>
     public const int ChangesPerFrame = 1500;
 
+    /// <summary>How many hidden fish a frame shows while a finale sends the swarm away front first.</summary>
+    public const int LeavingShownPerFrame = 100;
+
     private readonly Stack<Follower> _pool = new();
     private Transform? _poolRoot;
     private Template? _poolTemplate;
