@@ -22,6 +22,7 @@ public sealed record GameStart
     {
         Level = options.Level,
         Open = options.Open,
+        Console = options.Console,
         Autoplay = options.Autoplay,
         Levels = options.Levels ?? 0,
         Drawn = !options.Headless,
@@ -35,6 +36,7 @@ public sealed record GameStart
         if (Autoplay != null) Autopilot.Install(Enum.Parse<AutopilotStrategy>(Autoplay), Levels);
         else if (ReportAttempts) AttemptReport.Install(0);
         if (Open != null) OpenOnStart.Arm(Open);
+        ServiceConsole.Install(Console);
         SceneManager.LoadScene(Content.FirstScene);
     }
 }

@@ -156,6 +156,7 @@ public static class RecordingFile
             case InputEventKind.Key: o["key"] = ((KeyCode)e.A).ToString(); o["down"] = e.B != 0; break;
             case InputEventKind.Pointer: o["x"] = e.X; o["y"] = e.Y; o["held"] = e.B != 0; break;
             case InputEventKind.Action: o["name"] = e.Name; break;
+            case InputEventKind.Text: o["text"] = e.Name; break;
         }
         return o;
     }
@@ -174,6 +175,7 @@ public static class RecordingFile
             InputEventKind.Key => new InputEvent(frame, kind, (int)Enum.Parse<KeyCode>(n["key"]!.GetValue<string>()), n["down"]!.GetValue<bool>() ? 1 : 0),
             InputEventKind.Pointer => new InputEvent(frame, kind, B: n["held"]!.GetValue<bool>() ? 1 : 0,
                 X: n["x"]!.GetValue<float>(), Y: n["y"]!.GetValue<float>()),
+            InputEventKind.Text => new InputEvent(frame, kind, Name: n["text"]!.GetValue<string>()),
             _ => new InputEvent(frame, kind, Name: n["name"]!.GetValue<string>()),
         };
     }

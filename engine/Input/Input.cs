@@ -12,6 +12,7 @@ public static class Input
     private static readonly bool[] WasHeld = new bool[KeyCount];
     private static bool _pointerHeld, _pointerWasHeld;
     private static Vector2 _pointer;
+    private static string _typed = "";
 
     static Input() => Statics.Register(Reset);
 
@@ -21,6 +22,7 @@ public static class Input
         System.Array.Clear(WasHeld);
         _pointerHeld = _pointerWasHeld = false;
         _pointer = Vector2.Zero;
+        _typed = "";
         Blocked = false;
         PointerSource = null;
     }
@@ -38,6 +40,9 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && !Blocked && _pointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && !Blocked && PointerPressedRaw;
     public static bool GetMouseButtonUp(int button) => button == 0 && !Blocked && PointerReleasedRaw;
+
+    /// <summary>The characters typed this frame, in order (empty when none).</summary>
+    public static string inputString => Blocked ? "" : _typed;
 
     public static bool GetKey(KeyCode key) => !Blocked && Held[(int)key];
     public static bool GetKeyDown(KeyCode key) => !Blocked && Held[(int)key] && !WasHeld[(int)key];
@@ -71,7 +76,13 @@ public static class Input
     {
         System.Array.Copy(Held, WasHeld, KeyCount);
         _pointerWasHeld = _pointerHeld;
+        _typed = "";
     }
+
+    /// <summary>Host: the characters typed since the last frame.</summary>
+    public static void SetTyped(string text) => _typed = text ?? "";
+
+    internal static string TypedRaw => _typed;
 
     public static void SetKey(KeyCode key, bool held) => Held[(int)key] = held;
 

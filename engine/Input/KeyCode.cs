@@ -21,4 +21,5 @@ public enum KeyCode
     F12,
     N,
     F2,
+    F1,
 }

@@ -15,10 +15,11 @@ internal sealed class HostInput
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.A, KeyCode.A),
         (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S), (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.P, KeyCode.P), (KeyboardKey.F12, KeyCode.F12), (KeyboardKey.N, KeyCode.N),
-        (KeyboardKey.F2, KeyCode.F2),
+        (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F1, KeyCode.F1),
     ];
 
     private readonly KeyTaps _taps = new(Keys.Length);
+    private readonly System.Text.StringBuilder _typed = new();
     private bool _focused = true;
     private bool _releasePending;
     private bool _wasHeld;
@@ -45,6 +46,7 @@ internal sealed class HostInput
 
         Engine.Input.BeginFrame();
         PollKeys();
+        PollTyped();
 
         var mouse = Raylib.GetMousePosition();
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -62,6 +64,16 @@ internal sealed class HostInput
             held = false;
         }
         Engine.Input.SetPointer(new Vector2(mouse.X, Screen.height - mouse.Y), held);
+    }
+
+    // Characters typed since the last frame; text is made only on a frame with typing.
+    private void PollTyped()
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and < 0xD800) _typed.Append((char)c);
+        if (_typed.Length == 0) return;
+        Engine.Input.SetTyped(_typed.ToString());
+        _typed.Clear();
     }
 
     private void PollKeys()

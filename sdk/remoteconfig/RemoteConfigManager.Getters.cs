@@ -21,6 +21,16 @@ public sealed partial class RemoteConfigManager
         Func<RemoteVariable, T> local, Func<Services.Firebase.ConfigValue, T> remote)
     {
         if (key == null) return defaultValue;
+        NoteDefault(key, type, defaultValue);
+        if (TryOverride(key, out var overridden))
+        {
+            try { return remote(overridden); }
+            catch (Exception)
+            {
+                Debug.LogWarning($"[TOLV][REMOTE]{key} can not be parsed into '{typeName}'. Returning the default value.");
+                return defaultValue;
+            }
+        }
         switch (_mode)
         {
             case RemoteConfigMode.Local:

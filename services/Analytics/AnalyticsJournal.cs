@@ -16,7 +16,11 @@ public sealed class AnalyticsJournal
     private readonly List<AnalyticsRecord> _records = new();
     private bool _writeFailed;
 
-    static AnalyticsJournal() => Statics.Register(() => Refusal = null);
+    static AnalyticsJournal() => Statics.Register(() =>
+    {
+        Refusal = null;
+        Written = null;
+    });
 
     public AnalyticsJournal(string service, string fileName)
     {
@@ -31,6 +35,9 @@ public sealed class AnalyticsJournal
 
     /// <summary>Raised for every call a service refused or dropped, after it was written.</summary>
     public static event Action<AnalyticsJournal, AnalyticsRecord>? Refusal;
+
+    /// <summary>Raised for every call the service received, accepted or not, once it is kept (a service console lists them).</summary>
+    public static event Action<AnalyticsJournal, AnalyticsRecord>? Written;
 
     /// <summary>The service's name as its warnings carry it, such as "Firebase".</summary>
     public string Service { get; }
@@ -47,6 +54,8 @@ public sealed class AnalyticsJournal
         // Dropping the oldest half at once keeps the trimming cheap per call.
         if (_records.Count >= 2 * MemoryRecords) _records.RemoveRange(0, _records.Count - MemoryRecords);
         _records.Add(record);
+        try { Written?.Invoke(this, record); }
+        catch (Exception ex) { Debug.LogException(ex, "a journal listener"); }
         if (!WriteFile) return;
         try
         {

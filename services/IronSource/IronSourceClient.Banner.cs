@@ -26,7 +26,7 @@ public static partial class IronSourceClient
             // A destroy or a newer load since this request makes its answer moot.
             if (generation != _bannerGeneration) return;
             Banner.Loading = false;
-            if (!IsInitialized || Chance(Settings.LoadFailureRate) || !Chance(Settings.BannerFillRate))
+            if (!IsInitialized || (AdForcing.TakeLoadFailure(AdForcing.BannerIndex) ?? (Chance(Settings.LoadFailureRate) || !Chance(Settings.BannerFillRate))))
             {
                 IronSourceEvents.BannerLoadFailed(new IronSourceError(606, IsInitialized ? "No fill" : "Not initialized"));
                 return;

@@ -28,9 +28,10 @@ public static partial class IronSourceClient
         EngineTimers.After(Settings.LoadLatencySeconds, () =>
         {
             _interstitialLoading = false;
-            if (Chance(Settings.LoadFailureRate))
+            var forced = AdForcing.TakeLoadFailure((int)AdKind.Interstitial);
+            if (forced ?? Chance(Settings.LoadFailureRate))
                 IronSourceEvents.InterstitialLoadFailed(new IronSourceError(510, "Load failed"));
-            else if (!Chance(Settings.FillRate))
+            else if (forced == null && !Chance(Settings.FillRate))
                 IronSourceEvents.InterstitialLoadFailed(new IronSourceError(509, "No fill"));
             else
             {
@@ -41,6 +42,9 @@ public static partial class IronSourceClient
     }
 
     public static bool isInterstitialReady() => _interstitialReady;
+
+    /// <summary>An interstitial load is under way.</summary>
+    public static bool IsInterstitialLoading => _interstitialLoading;
 
     public static void showInterstitial() => ShowInterstitialAt(DefaultInterstitialPlacement);
 
@@ -56,7 +60,7 @@ public static partial class IronSourceClient
         {
             // A show consumes the loaded ad, whether it then plays or fails.
             _interstitialReady = false;
-            if (AdOrders.Draw(AdOrder.ShowFailure, Chance)) error = new IronSourceError(1036, "Show failed");
+            if (AdForcing.TakeShowFailure((int)AdKind.Interstitial) || AdOrders.Draw(AdOrder.ShowFailure, Chance)) error = new IronSourceError(1036, "Show failed");
         }
         if (error != null)
         {

@@ -21,7 +21,7 @@ public static partial class IronSourceClient
         EngineTimers.After(Settings.LoadLatencySeconds, () =>
         {
             _rewardedLoading = false;
-            if (Chance(Settings.LoadFailureRate) || !Chance(Settings.FillRate))
+            if (AdForcing.TakeLoadFailure((int)AdKind.RewardedVideo) ?? (Chance(Settings.LoadFailureRate) || !Chance(Settings.FillRate)))
             {
                 EngineTimers.After(Settings.RewardedReloadSeconds, StartRewardedLoad);
                 return;
@@ -39,6 +39,9 @@ public static partial class IronSourceClient
 
     public static bool isRewardedVideoAvailable() => _rewardedAvailable;
 
+    /// <summary>A rewarded video load is under way.</summary>
+    public static bool IsRewardedLoading => _rewardedLoading;
+
     public static void showRewardedVideo() => ShowRewardedAt(DefaultRewardedPlacement);
 
     public static void showRewardedVideo(string placementName)
@@ -51,7 +54,7 @@ public static partial class IronSourceClient
         var error = Current != null ? new IronSourceError(520, "Another ad is showing")
             : !_rewardedAvailable ? new IronSourceError(509, "No rewarded video to show")
             : null;
-        if (error == null && AdOrders.Draw(AdOrder.ShowFailure, Chance))
+        if (error == null && (AdForcing.TakeShowFailure((int)AdKind.RewardedVideo) || AdOrders.Draw(AdOrder.ShowFailure, Chance)))
         {
             error = new IronSourceError(1036, "Show failed");
             SetRewardedAvailable(false);

@@ -14,6 +14,9 @@ public enum InputEventKind
     /// <summary>The pointer stood at (<see cref="InputEvent.X"/>, <see cref="InputEvent.Y"/>), held when <see cref="InputEvent.B"/> is 1.</summary>
     Pointer,
 
+    /// <summary>Characters typed: <see cref="InputEvent.Name"/>.</summary>
+    Text,
+
     /// <summary>A press taken before the game saw it (an ad's close control), named by <see cref="InputEvent.Name"/>.</summary>
     Action,
 }

@@ -57,6 +57,7 @@ public sealed class InputPlayback
             switch (e.Kind)
             {
                 case InputEventKind.Key: Input.SetKey((KeyCode)e.A, e.B != 0); break;
+                case InputEventKind.Text: Input.SetTyped(e.Name ?? ""); break;
                 case InputEventKind.Action: _action(e.Name ?? ""); break;
                 case InputEventKind.Pointer:
                     _pointer = new Vector2(e.X, e.Y);

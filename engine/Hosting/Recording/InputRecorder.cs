@@ -71,6 +71,7 @@ public sealed class InputRecorder
             _keys[i] = held;
             Tape.Events.Add(new InputEvent(frame, InputEventKind.Key, (int)Keys[i], held ? 1 : 0));
         }
+        if (Input.TypedRaw.Length > 0) Tape.Events.Add(new InputEvent(frame, InputEventKind.Text, Name: Input.TypedRaw));
         var pointer = Input.pointerScreenPosition;
         var pointerHeld = Input.PointerHeldRaw;
         if (pointer != _pointer || pointerHeld != _held)
