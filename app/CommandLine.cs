@@ -30,6 +30,9 @@ public sealed record CommandLine
 
     /// <summary>The window's multisampling: 4 samples (as it ships) or none.</summary>
     public bool Msaa { get; init; } = true;
+    public string? LevelsFile { get; init; }
+    public string? TracksDir { get; init; }
+    public string? CheckTrack { get; init; }
 
     public const string Usage = """
         usage: ShoalGates [options]
@@ -58,6 +61,9 @@ public sealed record CommandLine
           --msaa off|4        the window's multisampling (default 4)
           --career [MODE]     with --simulate, play the levels in order on one save as one player: best
                               (default), worst or straight; buys the cheaper affordable upgrade each level
+          --levels-file FILE  play the level document in FILE (plain, or a values file's {"AllLevels": ...})
+          --tracks-dir DIR    register the track files in DIR beside the shipped ones (a shipped name is replaced)
+          --check-track FILE  check a track file; exit 1 on problems
           --help              show this text
         """;
 
@@ -102,6 +108,9 @@ public sealed record CommandLine
             ReplayWindow = parsed.GetValue(o.ReplayWindow),
             // A bare --career plays the best strategy.
             Career = Given(parsed, o.Career) ? parsed.GetValue(o.Career) ?? "best" : null,
+            LevelsFile = parsed.GetValue(o.LevelsFile),
+            TracksDir = parsed.GetValue(o.TracksDir),
+            CheckTrack = parsed.GetValue(o.CheckTrack),
         };
         if (result.ReplayWindow && result.Replay == null)
         {

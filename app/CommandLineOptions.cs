@@ -30,6 +30,9 @@ internal sealed class CommandLineOptions
     public readonly Option<string?> Replay = Valued<string?>("--replay", NonEmpty);
     public readonly Option<bool> ReplayWindow = Flag("--replay-window");
     public readonly Option<string?> Career = Optional("--career", (flag, text) => OneOf(flag, text, CommandLine.AutoplayModes));
+    public readonly Option<string?> LevelsFile = Valued<string?>("--levels-file", NonEmpty);
+    public readonly Option<string?> TracksDir = Valued<string?>("--tracks-dir", NonEmpty);
+    public readonly Option<string?> CheckTrack = Valued<string?>("--check-track", NonEmpty);
     public readonly Option<bool> Help = Flag("--help", "-h");
 
     public readonly RootCommand Root = new("Shoal Gates");
@@ -43,7 +46,7 @@ internal sealed class CommandLineOptions
         Root.Options.Clear();
         Root.Directives.Clear();
         foreach (var option in new Option[] { Headless, Seconds, DataDir, Seed, Width, Height, Screenshot, Frames, Level, Autoplay,
-                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Console, Record, Replay, ReplayWindow, Career, Help })
+                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Console, Record, Replay, ReplayWindow, Career, LevelsFile, TracksDir, CheckTrack, Help })
             Root.Options.Add(option);
     }
 

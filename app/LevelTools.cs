@@ -9,11 +9,13 @@ public static class LevelTools
         try
         {
             if (options.ListTracks) return ListTracks(output);
-            if (options.CheckLevels) return CheckLevels(options.CheckLevelsFile, output, error);
+            if (options.CheckTrack != null) return CheckTrack(options.CheckTrack, output, error);
+            // Without a FILE of their own the checker and the simulator take the levels file.
+            if (options.CheckLevels) return CheckLevels(options.CheckLevelsFile ?? options.LevelsFile, output, error);
             if (options.Simulate && options.Career != null)
-                return Career(options.SimulateFile, Enum.Parse<AutopilotStrategy>(options.Career), options.DataDir,
+                return Career(options.SimulateFile ?? options.LevelsFile, Enum.Parse<AutopilotStrategy>(options.Career), options.DataDir,
                     options.Seed ?? LevelSimulator.Seed, output, error);
-            if (options.Simulate) return Simulate(options.SimulateFile, options.Csv, options.Seed ?? LevelSimulator.Seed, output, error);
+            if (options.Simulate) return Simulate(options.SimulateFile ?? options.LevelsFile, options.Csv, options.Seed ?? LevelSimulator.Seed, output, error);
             return null;
         }
         catch (Exception ex)
@@ -34,7 +36,8 @@ public static class LevelTools
     private static int ListTracks(TextWriter output)
     {
         RegisterContent();
-        foreach (var track in TrackFacts.Shipped()) output.WriteLine(track.Line());
+        foreach (var source in TrackLibrary.Sources())
+            output.WriteLine(source.Track != null ? new TrackFacts(source.Track).Line() : TrackFacts.BrokenLine(source));
         return 0;
     }
 
@@ -104,7 +107,17 @@ public static class LevelTools
         return 0;
     }
 
-    private static bool TryRead(string? file, TextWriter error, out string text)
+    private static int CheckTrack(string file, TextWriter output, TextWriter error)
+    {
+        if (!TryRead(file, error, out var text)) return 2;
+        RegisterContent();
+        var problems = TrackChecker.Check(text);
+        foreach (var problem in problems) output.WriteLine(problem.ToString());
+        error.WriteLine(problems.Count == 0 ? $"{file}: no problems" : $"{file}: {problems.Count} problem{(problems.Count == 1 ? "" : "s")}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    public static bool TryRead(string? file, TextWriter error, out string text)
     {
         text = "";
         if (file == null)

@@ -18,9 +18,24 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (!UseDesignerFiles(options, Console.Error)) return 2;
         if (LevelTools.Run(options, Console.Out, Console.Error) is { } toolCode) return toolCode;
         if (options.Replay != null) return Recording.RunReplay.Run(options, Console.Out, Console.Error);
         return Run(options);
+    }
+
+    /// <summary>Reads <c>--levels-file</c> and checks <c>--tracks-dir</c> for the game and the tools; false when either cannot be used.</summary>
+    public static bool UseDesignerFiles(CommandLine options, TextWriter error)
+    {
+        string? levels = null;
+        if (options.LevelsFile != null && !LevelTools.TryRead(options.LevelsFile, error, out levels)) return false;
+        if (options.TracksDir != null && !Directory.Exists(options.TracksDir))
+        {
+            error.WriteLine($"error: --tracks-dir {options.TracksDir} is not a folder");
+            return false;
+        }
+        DesignerFiles.Use(options.LevelsFile, levels, options.TracksDir);
+        return true;
     }
 
     private static int Run(CommandLine options)

@@ -44,6 +44,13 @@ public static class Resources
         return result.ToArray();
     }
 
+    /// <summary>The paths of every asset of type <typeparamref name="T"/>, in registration order.</summary>
+    public static IEnumerable<string> PathsOf<T>() where T : class
+    {
+        foreach (var (path, asset) in Assets)
+            if (asset is T) yield return path;
+    }
+
     /// <summary>Templates under <paramref name="folder"/> whose root carries <typeparamref name="T"/>.</summary>
     public static Template[] LoadAllTemplates<T>(string folder)
     {

@@ -20,16 +20,22 @@ public static class LevelDocument
     public const int MaxTextLength = 1_000_000;
 
     /// <summary>The keys of a segment that hold gates.</summary>
-    public static readonly string[] GateKeys = ["left", "right", "center", "door"];
-
-    private static readonly string[] FlagKeys = ["hideUgrades", "useUgradesWithAds"];
+    public static string[] GateKeys => LevelVocabulary.GateKeys;
 
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 64 };
 
     /// <summary>The remote text when it holds a valid document, else the built-in text. Never throws.</summary>
     public static JsonObject Read(string? remoteText, string? builtInText)
     {
-        if (!string.IsNullOrEmpty(remoteText))
+        if (DesignerFiles.LevelsText is { } own)
+        {
+            // The designer's file replaces the remote document; refused, it is named on screen as well as in the log.
+            if (TryParse(own, out var file, out var fileProblem, out _)) return file!;
+            var message = $"The levels file {LogText.Quote(DesignerFiles.LevelsFile)} is refused, the built-in levels are played: {LogText.Escape(fileProblem!)}";
+            Debug.LogWarning(message);
+            ScreenNotice.Post(message);
+        }
+        else if (!string.IsNullOrEmpty(remoteText))
         {
             if (TryParse(remoteText, out var remote, out var problem, out var parseError)) return remote!;
             if (parseError) Debug.LogWarning("Can't parse Remote All Level invalid json structure. " + LogText.Escape(problem!));
@@ -64,10 +70,14 @@ public static class LevelDocument
 
     /// <summary>
     /// Reads the text into JSON nodes without checking what they describe: the size limit, JSON itself (a leading
-    /// byte-order mark is skipped), no repeated keys and no text with a broken character. <paramref name="parseError"/>
-    /// is true when the text is not JSON the reader accepts.
+    /// byte-order mark is skipped), no repeated keys and no text with a broken character. A values file's form,
+    /// an object whose "AllLevels" holds the document as an object or as a text, reads as that document.
+    /// <paramref name="parseError"/> is true when the text is not JSON the reader accepts.
     /// </summary>
     public static bool TryRead(string text, out JsonNode? root, out string? problem, out bool parseError)
+        => TryRead(text, out root, out problem, out parseError, wrapped: false);
+
+    private static bool TryRead(string text, out JsonNode? root, out string? problem, out bool parseError, bool wrapped)
     {
         root = null;
         parseError = false;
@@ -77,22 +87,45 @@ public static class LevelDocument
                 $"the document has {text.Length:N0} characters, more than the {MaxTextLength:N0} a document may have");
             return false;
         }
+        var unmarked = Unmarked(text);
         try
         {
-            root = JsonNode.Parse(Unmarked(text), documentOptions: Options);
+            root = JsonNode.Parse(unmarked, documentOptions: Options);
             // Objects build their key maps on first use; a repeated key fails there, so fail it here.
             problem = Materialize(root, "");
         }
-        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
+        catch (JsonException ex)
         {
-            parseError = true;
-            problem = ex.Message;
+            var described = JsonErrorText.Describe(ex, unmarked);
+            // In a values file's text the place counts within that text.
+            if (wrapped) described = described.Replace(": ", " of the AllLevels text: ", StringComparison.Ordinal);
+            (parseError, problem, root) = (true, described, null);
+            return false;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            var repeated = RepeatedKeys.Find(unmarked);
+            (parseError, problem, root) = (true, repeated is { } r ? $"{r.Place}: {r.Text}" : "the document cannot be read: " + ex.Message, null);
+            return false;
+        }
+        if (problem != null)
+        {
             root = null;
             return false;
         }
-        if (problem == null) return true;
-        root = null;
-        return false;
+        if (wrapped || root is not JsonObject obj || obj.ContainsKey("Levels") || !obj.TryGetPropertyValue("AllLevels", out var inner)) return true;
+        switch (inner)
+        {
+            case JsonObject document:
+                obj.Remove("AllLevels");
+                root = document;
+                return true;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                return TryRead(value.GetValue<string>(), out root, out problem, out parseError, wrapped: true);
+            default:
+                (root, problem) = (null, "AllLevels is neither a level document nor a text holding one");
+                return false;
+        }
     }
 
     /// <summary>The text without a leading byte-order mark, which a file saved by some editors starts with.</summary>
@@ -162,7 +195,7 @@ public static class LevelDocument
     /// <summary>A level's flags that are not true or false, which read as false: the game warns, the checker lists them.</summary>
     public static IEnumerable<string> FlagNotes(JsonObject level, string at)
     {
-        foreach (var key in FlagKeys)
+        foreach (var key in LevelVocabulary.FlagKeys)
         {
             if (!level.TryGetPropertyValue(key, out var node) || node == null) continue;
             var kind = node.GetValueKind();
@@ -181,21 +214,72 @@ public static class LevelDocument
     private static string? CheckLevel(JsonNode? node, string at)
     {
         if (node is not JsonObject level) return at + " is not an object";
-        if (LevelJson.String(level, "Scene") is not { } scene) return at + ".Scene is missing or not a text";
-        if (!TrackScenes.Contains(scene)) return $"{at}.Scene {LogText.Quote(scene)} is not a track";
-        if (CheckColor(level, "FogColor", at, required: true) is { } fog) return fog;
-        if (CheckColor(level, "BottomColor", at, required: false) is { } bottom) return bottom;
-        if (level["Segments"] is not JsonArray segments) return at + ".Segments is missing or not an array";
-        if (segments.Count > MaxSegments)
-            return string.Create(CultureInfo.InvariantCulture,
-                $"{at}.Segments has {segments.Count:N0} segments, more than the {MaxSegments:N0} a level may have");
-        for (var s = 0; s < segments.Count; s++)
-        {
-            var problem = CheckSegment(segments[s], $"{at}.Segments[{s}]");
-            if (problem != null) return problem;
-        }
-        return TrackScenes.LengthsOf(scene) is { } lengths ? CheckPlacement(segments, at, lengths) : null;
+        if (CheckObject(level, LevelVocabulary.ShapeOf(LevelVocabulary.LevelShape), at) is { } problem) return problem;
+        var segments = (JsonArray)level["Segments"]!;
+        return TrackScenes.LengthsOf(LevelJson.String(level, "Scene")!) is { } lengths ? CheckPlacement(segments, at, lengths) : null;
     }
+
+    // What the game refuses an object for, key by key in the vocabulary's order: required keys, kinds, finite and
+    // whole numbers, known tracks. Ranges, words and unknown keys are the checker's.
+    private static string? CheckObject(JsonObject obj, LevelVocabulary.Shape shape, string at)
+    {
+        var type = shape.Name == LevelVocabulary.HazardShape ? LevelJson.String(obj, "type") : null;
+        foreach (var field in LevelVocabulary.FieldsOf(shape, type))
+            if (CheckField(obj, field, $"{at}.{field.Key}") is { } problem) return problem;
+        return null;
+    }
+
+    private static string? CheckField(JsonObject obj, LevelVocabulary.Field field, string at)
+    {
+        if (!obj.TryGetPropertyValue(field.Key, out var node) || node == null)
+        {
+            if (!field.Required) return null;
+            return at + field.Kind switch
+            {
+                LevelVocabulary.Kind.Number => " is missing or not a finite number",
+                LevelVocabulary.Kind.Whole => " is missing or not a whole number",
+                LevelVocabulary.Kind.Text or LevelVocabulary.Kind.Track => " is missing or not a text",
+                LevelVocabulary.Kind.List => " is missing or not an array",
+                _ => " is missing",
+            };
+        }
+        switch (field.Kind)
+        {
+            case LevelVocabulary.Kind.Number:
+                return Finite(node) ? null : at + (field.Required ? " is missing or not a finite number" : " is not a finite number");
+            case LevelVocabulary.Kind.Whole:
+                if (WholeNumber(node, field.Min, field.Max)) return null;
+                return field.Required ? at + " is missing or not a whole number" : $"{at} is not a whole number from {field.Min} to {field.Max}";
+            case LevelVocabulary.Kind.Truncated:
+                return WholeNumber(node, int.MinValue, int.MaxValue, truncate: true) ? null : at + " is out of range";
+            case LevelVocabulary.Kind.Text:
+                // An optional word of another kind reads as its default; the checker names it.
+                return LevelJson.String(obj, field.Key) != null || !field.Required ? null : at + " is missing or not a text";
+            case LevelVocabulary.Kind.Track:
+                if (LevelJson.String(obj, field.Key) is not { } scene) return at + " is missing or not a text";
+                return TrackScenes.Contains(scene) ? null : $"{at} {LogText.Quote(scene)} is not a track";
+            case LevelVocabulary.Kind.Object:
+                var shape = LevelVocabulary.ShapeOf(field.Shape!);
+                return node is JsonObject child ? CheckObject(child, shape, at) : $"{at} is not {shape.Noun}";
+            case LevelVocabulary.Kind.List:
+                if (node is not JsonArray list) return at + (field.Required ? " is missing or not an array" : " is not an array");
+                if (list.Count > field.MaxItems)
+                    return string.Create(CultureInfo.InvariantCulture,
+                        $"{at} has {list.Count:N0} {field.Key.ToLowerInvariant()}, more than the {field.MaxItems:N0} a {HolderOf(field)} may have");
+                var item = LevelVocabulary.ShapeOf(field.Shape!);
+                for (var i = 0; i < list.Count; i++)
+                {
+                    if (list[i] is not JsonObject entry) return $"{at}[{i}] is not an object";
+                    if (CheckObject(entry, item, $"{at}[{i}]") is { } problem) return problem;
+                }
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static string HolderOf(LevelVocabulary.Field field)
+        => Array.Find(LevelVocabulary.Shapes, s => s.Fields.Contains(field))?.Name ?? "document";
 
     // A row or hazard at or past the end of the first path would stand where the end block or the fork begins,
     // and act after the finish; such a level is refused.
@@ -206,15 +290,15 @@ public static class LevelDocument
         {
             var segment = (JsonObject)segments[k]!;
             var sat = $"{at}.Segments[{k}]";
-            var row = SegmentPlacement.Row(segments, k, total);
+            var row = LevelLayout.Row(segments, k, total);
             if (HasGate(segment) && !(row < first))
                 return $"{(LevelJson.Has(segment, "position") ? sat + ".position" : sat)} puts the row at {Text(row)}, "
                     + $"not before the end of the first path ({Text(first)}); rows stand before it";
             if (segment["enemy"] is not JsonArray enemies) continue;
-            var next = SegmentPlacement.Next(segments, k, total);
+            var next = LevelLayout.Next(segments, k, total);
             for (var e = 0; e < enemies.Count; e++)
             {
-                var d = SegmentPlacement.Hazard(enemies, e, row, next);
+                var d = LevelLayout.Hazard(enemies, e, row, next);
                 if (d < first) continue;
                 var entry = (JsonObject)enemies[e]!;
                 var eat = $"{sat}.enemy[{e}]";
@@ -233,65 +317,6 @@ public static class LevelDocument
     }
 
     private static string Text(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
-    private static string? CheckColor(JsonObject level, string key, string at, bool required)
-    {
-        if (!level.TryGetPropertyValue(key, out var node) || node == null)
-            return required ? $"{at}.{key} is missing" : null;
-        if (node is not JsonObject color) return $"{at}.{key} is not a colour object";
-        foreach (var channel in new[] { "r", "g", "b", "a" })
-            if (!Finite(color[channel])) return $"{at}.{key}.{channel} is missing or not a finite number";
-        return null;
-    }
-
-    private static string? CheckSegment(JsonNode? node, string at)
-    {
-        if (node is not JsonObject segment) return at + " is not an object";
-        if (Optional(segment, "position", at) is { } position) return position;
-        foreach (var key in GateKeys)
-        {
-            if (!segment.TryGetPropertyValue(key, out var gate) || gate == null) continue;
-            var problem = CheckGate(gate, $"{at}.{key}");
-            if (problem != null) return problem;
-        }
-        if (!segment.TryGetPropertyValue("enemy", out var enemies) || enemies == null) return null;
-        if (enemies is not JsonArray list) return at + ".enemy is not an array";
-        for (var e = 0; e < list.Count; e++)
-        {
-            var problem = CheckHazard(list[e], $"{at}.enemy[{e}]");
-            if (problem != null) return problem;
-        }
-        return null;
-    }
-
-    private static string? CheckGate(JsonNode node, string at)
-    {
-        if (node is not JsonObject gate) return at + " is not an object";
-        if (LevelJson.String(gate, "type") == null) return at + ".type is missing or not a text";
-        if (!WholeNumber(gate["number"], int.MinValue, int.MaxValue)) return at + ".number is missing or not a whole number";
-        foreach (var key in new[] { "start", "min", "max", "speed" })
-            if (Optional(gate, key, at) is { } problem) return problem;
-        return null;
-    }
-
-    private static string? CheckHazard(JsonNode? node, string at)
-    {
-        if (node is not JsonObject hazard) return at + " is not an object";
-        if (LevelJson.String(hazard, "type") is not { } type) return at + ".type is missing or not a text";
-        foreach (var key in new[] { "front", "side", "up", "speed", "start", "min", "max" })
-            if (Optional(hazard, key, at) is { } problem) return problem;
-        if (type == "fishGang")
-        {
-            if (LevelJson.Has(hazard, "count") && !WholeNumber(hazard["count"], 0, MaxFishGangCount))
-                return $"{at}.count is not a whole number from 0 to {MaxFishGangCount}";
-            if (LevelJson.Has(hazard, "speed") && !WholeNumber(hazard["speed"], int.MinValue, int.MaxValue, truncate: true))
-                return at + ".speed is out of range";
-        }
-        return null;
-    }
-
-    private static string? Optional(JsonObject obj, string key, string at)
-        => obj.TryGetPropertyValue(key, out var node) && node != null && !Finite(node) ? $"{at}.{key} is not a finite number" : null;
-
     private static bool Finite(JsonNode? node)
         => LevelJson.TryNumber(node, out var d) && double.IsFinite(d) && float.IsFinite((float)d);
 

@@ -56,5 +56,5 @@ public sealed class LevelGenerator : Behaviour
     /// <summary>Clears the cache, so the next read parses again.</summary>
     public static void ClearJson() => mJson = null;
 
-    public static JsonArray levels => (JsonArray)json["Levels"]!;
+    public static JsonArray levels => (JsonArray)LevelJson.Node(json, "Levels")!;
 }

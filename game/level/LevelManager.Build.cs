@@ -57,9 +57,9 @@ public sealed partial class LevelManager
         if (generator?.bikiniBottomPrefab != null)
         {
             var floor = Object.Instantiate(generator.bikiniBottomPrefab);
-            if (source?["BottomColor"] is JsonObject bottom) floor.GetComponent<BikiniBottom>()?.setColor(LevelJson.Color(bottom));
+            if (LevelJson.Node(source, "BottomColor") is JsonObject bottom) floor.GetComponent<BikiniBottom>()?.setColor(LevelJson.Color(bottom));
         }
-        var fog = LevelJson.Color(source?["FogColor"] as JsonObject);
+        var fog = LevelJson.Color(LevelJson.Node(source, "FogColor") as JsonObject);
         RenderSettings.fogColor = fog;
         var camera = Camera.main;
         if (camera != null) camera.backgroundColor = fog;
@@ -69,15 +69,15 @@ public sealed partial class LevelManager
     {
         var triviaRoot = new GameObject("TriviaRoot").transform;
         var enemyRoot = new GameObject("EnemyRoot").transform;
-        var segments = currentJsonLevel?["Segments"] as JsonArray ?? new JsonArray();
+        var segments = LevelJson.Node(currentJsonLevel, "Segments") as JsonArray ?? new JsonArray();
         var total = totalDistance;
-        var spacing = SegmentPlacement.Spacing(segments, total);
+        var spacing = LevelLayout.Spacing(segments, total);
         Debug.Log("totalDistance: " + Text(total) + " trivaDistance: " + Text(spacing) + " trivia time: " + Text(spacing / leaderSpeed()));
         var generator = LevelGenerator.instance;
         for (var k = 0; k < segments.Count; k++)
         {
             if (segments[k] is not JsonObject segment) continue;
-            var m = SegmentPlacement.Row(segments, k, total);
+            var m = LevelLayout.Row(segments, k, total);
             if (generator?.wallBlockPrefab != null)
             {
                 var row = Object.Instantiate(generator.wallBlockPrefab, triviaRoot).GetComponent<WallBlock>();
@@ -89,7 +89,7 @@ public sealed partial class LevelManager
                 }
             }
             else warnMissing("wallBlockPrefab");
-            if (segment["enemy"] is JsonArray enemies) placeHazards(enemies, m, SegmentPlacement.Next(segments, k, total), enemyRoot);
+            if (LevelJson.Node(segment, "enemy") is JsonArray enemies) placeHazards(enemies, m, LevelLayout.Next(segments, k, total), enemyRoot);
         }
     }
 
@@ -101,7 +101,7 @@ public sealed partial class LevelManager
             if (enemies[i] is not JsonObject entry) continue;
             var type = LevelJson.String(entry, "type") ?? "";
             if (GameManager.excludeLevelItems.Contains(type)) continue;
-            var d = SegmentPlacement.Hazard(enemies, i, m, next);
+            var d = LevelLayout.Hazard(enemies, i, m, next);
             var hazard = createHazard(type, entry, enemyRoot);
             if (hazard == null) continue;
             var item = hazard.GetComponent<LevelBaseItem>();
@@ -109,8 +109,7 @@ public sealed partial class LevelManager
             placeOnPath(hazard.transform, d);
             if (LevelJson.Has(entry, "side"))
             {
-                var xLimit = leaderXLimit();
-                var x = xLimit + xLimit * -2f * LevelJson.Float(entry, "side") / 100f;
+                var x = LevelLayout.HazardX(LevelJson.Float(entry, "side"), leaderXLimit());
                 hazard.transform.position = hazard.transform.TransformPoint(new Vector3(x, 0f, 0f));
             }
             var position = hazard.transform.position;

@@ -7,20 +7,11 @@ public sealed partial class LevelManager
     {
         var generator = LevelGenerator.instance;
         if (generator == null) return null;
-        var (template, field) = type switch
-        {
-            "seaMine" => (generator.seaMinePrefab, "seaMinePrefab"),
-            "hook" => (generator.hookPrefab, "hookPrefab"),
-            "aoe" => (generator.aoePrefab, "aoePrefab"),
-            "fishGang" => (generator.rivalFishesPrefab, "rivalFishesPrefab"),
-            "crab" => (generator.crabPrefab, "crabPrefab"),
-            "mermaidShell" => (generator.mermaidShellPrefab, "mermaidShellPrefab"),
-            _ => ((Template?)null, ""),
-        };
-        if (field.Length == 0) return null;
+        if (LevelVocabulary.Hazard(type) is not { } kind) return null;
+        var template = kind.Template(generator);
         if (template == null)
         {
-            warnMissing(field);
+            warnMissing(kind.TemplateField);
             return null;
         }
         var hazard = Object.Instantiate(template, root);

@@ -42,7 +42,7 @@ public partial class Wall : Behaviour
     public void startMoving(JsonObject? _json)
     {
         if (minPos == null || maxPos == null || speed == 0f) return;
-        var ease = _json?["ease"] is JsonValue e && e.TryGetValue<string>(out var name) && name == "InOutQuad" ? Ease.InOutQuad : Ease.Linear;
+        var ease = LevelVocabulary.EaseOf(LevelJson.String(_json, "ease"));
         var leg = 100f / MathF.Abs(speed);
         var first = speed > 0f ? minPos : maxPos;
         var second = speed > 0f ? maxPos : minPos;

@@ -3,13 +3,8 @@ using System.Text.Json.Nodes;
 /// <summary>A row of up to four gates; the first follower to enter one decides, the others stop counting.</summary>
 public sealed class WallBlock : Block
 {
-    private static readonly (string key, Vector3 position)[] Slots =
-    [
-        ("left", new Vector3(0.87f, 0.734f, 0f)),
-        ("right", new Vector3(-0.87f, 0.734f, 0f)),
-        ("center", new Vector3(0f, 0.734f, 0f)),
-        ("door", new Vector3(0f, 0.734f, 0f)),
-    ];
+    /// <summary>How high a gate stands on its row.</summary>
+    public const float GateHeight = 0.734f;
 
     public List<WallDefiniton> wallDefinitons = new();
     public Template? wallPrefab;
@@ -35,8 +30,8 @@ public sealed class WallBlock : Block
         }
         walls.Clear();
         if (wallPrefab == null) return;
-        foreach (var (key, position) in Slots)
-            if (_json[key] is JsonObject gate) addWall(gate, position);
+        foreach (var key in LevelVocabulary.GateKeys)
+            if (LevelJson.Node(_json, key) is JsonObject gate) addWall(gate, new Vector3(LevelLayout.SlotX(key), GateHeight, 0f));
     }
 
     private void addWall(JsonObject _gate, Vector3 _localPosition)
@@ -64,10 +59,9 @@ public sealed class WallBlock : Block
     /// <summary>A new child of the row at the sideways position for <paramref name="_percent"/> of the row's width.</summary>
     public Transform sidePoint(float _percent)
     {
-        var a = LevelManager.xLimitOf(owner) - 0.6f;
         var point = new GameObject("SidePoint " + _percent.ToString(System.Globalization.CultureInfo.InvariantCulture));
         point.transform.SetParent(transform, false);
-        point.transform.localPosition = new Vector3(a * (1f - _percent / 50f), 0f, 0f);
+        point.transform.localPosition = new Vector3(LevelLayout.GateX(_percent, LevelManager.xLimitOf(owner)), 0f, 0f);
         return point.transform;
     }
 
@@ -82,11 +76,5 @@ public sealed class WallBlock : Block
         (player ?? GameManager.instance?.player)?.execWall(_wall);
     }
 
-    public static Wall.AddType strToAddType(string? _str) => (_str ?? "").ToLowerInvariant() switch
-    {
-        "+" => Wall.AddType.ADD,
-        "-" => Wall.AddType.SUBTRACT,
-        "*" or "x" => Wall.AddType.MULTIPLY,
-        _ => Wall.AddType.DIVIDE,
-    };
+    public static Wall.AddType strToAddType(string? _str) => LevelVocabulary.GateOperation(_str);
 }

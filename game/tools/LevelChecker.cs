@@ -14,11 +14,9 @@ public static class LevelChecker
     public static List<LevelProblem> Check(string text, Func<string, TrackFacts?> tracks)
     {
         var problems = new List<LevelProblem>();
-        if (!LevelDocument.TryRead(text, out var root, out var problem, out var parseError))
+        if (!LevelDocument.TryRead(text, out var root, out var problem, out _))
         {
-            problems.Add(parseError
-                ? RepeatedKeys.Find(LevelDocument.Unmarked(text)) ?? new LevelProblem("document", "not a readable JSON document: " + LogText.Escape(problem!))
-                : LevelProblem.FromCheck(problem!));
+            problems.Add(LevelProblem.FromCheck(LogText.Escape(problem!)));
             return problems;
         }
         if (LevelDocument.CheckLevels(root) is { } shape)
@@ -44,15 +42,19 @@ public static class LevelChecker
             if (tracks(LevelJson.String(level, "Scene")!) is { } track) LevelTrackChecks.Check(level, at, track, later);
         }
         if (LevelDocument.CheckRestart(doc) is { } restart) problems.Add(LevelProblem.FromCheck(restart));
+        var top = new List<LevelProblem>();
+        LevelVocabularyChecks.Check(doc, LevelVocabulary.DocumentShape, "", top);
+        // The document's own keys have no place in front of them.
+        foreach (var p in top) later.Insert(0, p with { Place = p.Place.TrimStart('.') });
         problems.AddRange(later);
         return problems;
     }
 
-    /// <summary>The shipped tracks by name, for <see cref="Check"/>.</summary>
+    /// <summary>The registered tracks (shipped and the designer's folder) by name, for <see cref="Check"/>.</summary>
     public static Func<string, TrackFacts?> ShippedTracks()
     {
         var byName = new Dictionary<string, TrackFacts>();
-        foreach (var facts in TrackFacts.Shipped()) byName[facts.Track.Name] = facts;
+        foreach (var facts in TrackFacts.All()) byName[facts.Track.Name] = facts;
         return name => byName.GetValueOrDefault(name);
     }
 }

@@ -9,6 +9,10 @@ public readonly record struct LevelProblem(string Place, string Text)
     /// </summary>
     public static LevelProblem FromCheck(string message)
     {
+        // A JSON error or a repeated key says where it is before a colon: "line 10, column 48: ...".
+        var colon = message.IndexOf(": ", StringComparison.Ordinal);
+        if (colon > 0 && (message.StartsWith("line ", StringComparison.Ordinal) || message.IndexOf(' ') > colon))
+            return new LevelProblem(message[..colon], message[(colon + 2)..]);
         var space = message.IndexOf(' ');
         var first = space < 0 ? message : message[..space];
         if (!first.StartsWith("Levels", StringComparison.Ordinal) && !first.StartsWith("RestartLevelIndex", StringComparison.Ordinal))

@@ -34,20 +34,30 @@ public sealed class TrackFacts
             : FinalePlatformsTemplate.DefaultPlatforms;
     }
 
+    /// <summary>Where the leader meets the fork's doors along the route, or null on a track without them.</summary>
+    public float? DoorDistance()
+    {
+        foreach (var item in Track.Items)
+            if (item.Template == HazardContent.PathOf(TrackItemTemplates.DoorPair)) return Track.RouteStart(item.Path) + item.Distance;
+        return null;
+    }
+
     /// <summary>The <c>--list-tracks</c> line.</summary>
     public string Line() => string.Create(CultureInfo.InvariantCulture,
-        $"track={Track.Name} groups={Track.Groups.Length} paths={PathCount} length={TotalLength:0.00} " +
+        $"track={Track.Name} groups={Track.Groups.Length} paths={PathCount} length={TotalLength:0.00} first={FirstPathLength:0.00} " +
+        $"doors={(DoorDistance() is { } d ? d.ToString("0.00", CultureInfo.InvariantCulture) : "none")} items={Track.Items.Length} " +
         $"start={Track.StartBlock ?? "none"} end={Track.EndBlock ?? "default"} platforms={FinalePlatforms()}");
 
-    /// <summary>Every shipped track file that parses, by name, in the order they are registered.</summary>
-    public static IReadOnlyList<TrackFacts> Shipped()
+    /// <summary>The <c>--list-tracks</c> line of a track file that is not registered.</summary>
+    public static string BrokenLine(TrackLibrary.Source source)
+        => $"track=? file={LogText.Quote(Path.GetFileName(source.File))} problem={LogText.Quote(source.Problem)}";
+
+    /// <summary>Every registered track (shipped and the designer's folder), in the order they are registered.</summary>
+    public static IReadOnlyList<TrackFacts> All()
     {
         var result = new List<TrackFacts>();
-        foreach (var (_, text) in TrackLibrary.Files())
-        {
-            try { result.Add(new TrackFacts(TrackFile.Parse(text))); }
-            catch (FormatException) { } // registration reports a broken file; the tools skip it
-        }
+        foreach (var source in TrackLibrary.Sources())
+            if (source.Track != null) result.Add(new TrackFacts(source.Track));
         return result;
     }
 }

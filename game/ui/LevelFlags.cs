@@ -9,6 +9,5 @@ public static class LevelFlags
     public static bool useUgradesWithAds => IsTrue(LevelManager.current?.currentJsonLevel, "useUgradesWithAds");
 
     public static bool IsTrue(JsonObject? level, string key)
-        => level != null && level.TryGetPropertyValue(key, out var value) && value is JsonValue v
-           && v.GetValueKind() == JsonValueKind.True;
+        => LevelJson.Node(level, key) is JsonValue v && v.GetValueKind() == JsonValueKind.True;
 }

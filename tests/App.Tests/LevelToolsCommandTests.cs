@@ -42,7 +42,7 @@ public class LevelToolsCommandTests
         {
             (code, stdout, _) = Run("--check-levels", file);
             Assert.Equal(1, code);
-            Assert.Equal("Levels[0].Segments[1].left.max: 140 is outside the row's width (0 .. 100)", stdout.Trim());
+            Assert.StartsWith("Levels[0].Segments[1].left.max: 140 is outside 0 .. 100 (", stdout.Trim());
         }
         finally { File.Delete(file); }
     }
@@ -68,9 +68,14 @@ public class LevelToolsCommandTests
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length >= 4, stdout);
         foreach (var line in lines)
-            Assert.Matches(@"^track=\w+ groups=\d+ paths=\d+ length=\d+\.\d\d start=\S+ end=\S+ platforms=\d+$", line);
+            Assert.Matches(@"^track=\w+ groups=\d+ paths=\d+ length=\d+\.\d\d first=\d+\.\d\d doors=(none|\d+\.\d\d) items=\d+ start=\S+ end=\S+ platforms=\d+$", line);
         Assert.Contains(lines, l => l.StartsWith("track=PearlSteps ") && l.EndsWith(" end=MultiPlatformEndBlock platforms=10"));
         Assert.Contains(lines, l => l.StartsWith("track=KelpFork groups=2 paths=3 ") && l.Contains(" start=none end=default "));
+        // On a fork the doors stand before the end of the approach, where rows stop.
+        var fork = lines.Single(l => l.StartsWith("track=KelpFork "));
+        var first = double.Parse(System.Text.RegularExpressions.Regex.Match(fork, @"first=(\S+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var doors = double.Parse(System.Text.RegularExpressions.Regex.Match(fork, @"doors=(\S+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(doors, first - 10, first);
     }
 
     [Fact]

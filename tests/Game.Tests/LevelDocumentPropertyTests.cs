@@ -175,16 +175,14 @@ public class LevelDocumentPropertyTests
     /// <summary>The game and the checker agree on <paramref name="text"/>, and neither throws nor prints a second line.</summary>
     private static bool GameAndCheckerAgree(string text, Func<string, TrackFacts?> tracks)
     {
-        var used = LevelDocument.TryParse(text, out _, out var problem, out var parseError);
+        var used = LevelDocument.TryParse(text, out _, out var problem, out _);
         var problems = LevelChecker.Check(text, tracks);
         foreach (var p in problems)
             Assert.False(p.ToString().IndexOfAny(['\n', '\r', '\u2028']) >= 0, $"a problem of two lines: {p}");
         if (problems.Count == 0) Assert.True(used, $"the checker passes what the game refuses ({problem}): {text}");
         if (used) return true;
         Assert.NotEmpty(problems);
-        if (parseError)
-            Assert.True(problems[0].Place == "document" || problems[0].Text.Contains("is given twice"), $"{problems[0]} for {problem}");
-        else Assert.Equal(LevelProblem.FromCheck(problem!), problems[0]);
+        Assert.Equal(LevelProblem.FromCheck(problem!), problems[0]);
         return false;
     }
 

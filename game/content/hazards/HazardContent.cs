@@ -20,5 +20,8 @@ public static class HazardContent
 
     public const string Folder = "Hazards";
 
-    private static void Register(Template template) => Resources.Register(Folder + "/" + template.name, template);
+    /// <summary>The resource path a track names the template by.</summary>
+    public static string PathOf(Template template) => Folder + "/" + template.name;
+
+    private static void Register(Template template) => Resources.Register(PathOf(template), template);
 }

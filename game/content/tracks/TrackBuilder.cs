@@ -17,8 +17,6 @@ public static class TrackBuilder
         var top = SharedMaterials.Get(track.Name + " Road", track.RoadColor);
         var under = SharedMaterials.Get(track.Name + " Underside", track.UndersideColor);
         var paths = new Dictionary<string, PathCreator>();
-        var starts = new Dictionary<string, float>();
-        var routeEnd = 0f;
         foreach (var group in track.Groups)
         {
             var groupObject = new GameObject("PathGroup " + group.Name);
@@ -30,11 +28,8 @@ public static class TrackBuilder
                 var creator = pathObject.AddComponent<PathCreator>();
                 creator.bezierPath = new BezierPath(data.Anchors);
                 creator.lastPath = data.LastPath;
-                var start = data.After != null ? starts[data.After] + paths[data.After].path.length : routeEnd;
-                pathObject.AddComponent<PathRoute>().routeStart = start;
-                starts[data.Name] = start;
+                pathObject.AddComponent<PathRoute>().routeStart = track.RouteStart(data.Name);
                 paths[data.Name] = creator;
-                routeEnd = start + creator.path.length;
             }
             var road = groupObject.AddComponent<PathInfoMeshCreator>();
             road.roadWidth = track.RoadWidth;
@@ -44,7 +39,7 @@ public static class TrackBuilder
             road.undersideMaterial = under;
             road.TriggerUpdate();
         }
-        foreach (var item in track.Items) PlaceItem(track, item, paths[item.Path], starts[item.Path], paths);
+        foreach (var item in track.Items) PlaceItem(track, item, paths[item.Path], track.RouteStart(item.Path), paths);
         foreach (var decor in track.Decor) Scatter(decor, paths.Values);
         if (track.StartBlock != null) Block(track.StartBlock);
         if (track.EndBlock != null && Block(track.EndBlock) is { } end && track.EndBlockFields != null)
@@ -60,8 +55,7 @@ public static class TrackBuilder
         LevelManager.placeOnPath(t, path.path, item.Distance);
         if (item.Side is { } side)
         {
-            var xLimit = LevelManager.DefaultXLimit;
-            t.position = t.TransformPoint(new Vector3(xLimit * (1f - side / 50f), 0f, 0f));
+            t.position = t.TransformPoint(new Vector3(LevelLayout.HazardX(side, LevelManager.DefaultXLimit), 0f, 0f));
         }
         t.position += new Vector3(0f, item.Up, 0f);
         if (item.Yaw != 0f) t.Rotate(new Vector3(0f, item.Yaw, 0f), true);

@@ -50,6 +50,31 @@ public sealed class TrackFile
         }
     }
 
+    private Dictionary<string, float>? _routeStarts;
+
+    /// <summary>
+    /// The route distance where <paramref name="path"/> starts: the end of the path it continues ("after", else the
+    /// one before it in the file), so both branches of a fork start where the approach ends.
+    /// </summary>
+    public float RouteStart(string path)
+    {
+        if (_routeStarts == null)
+        {
+            var starts = new Dictionary<string, float>();
+            var ends = new Dictionary<string, float>();
+            var end = 0f;
+            var i = 0;
+            foreach (var data in AllPaths())
+            {
+                var start = data.After != null ? ends[data.After] : end;
+                starts[data.Name] = start;
+                end = ends[data.Name] = start + PathLengths[i++];
+            }
+            _routeStarts = starts;
+        }
+        return _routeStarts.GetValueOrDefault(path);
+    }
+
     public IEnumerable<PathData> AllPaths()
     {
         foreach (var group in Groups)
@@ -61,7 +86,7 @@ public sealed class TrackFile
     {
         JsonNode? root;
         try { root = JsonNode.Parse(text); }
-        catch (System.Text.Json.JsonException ex) { throw new FormatException("the file is not JSON: " + ex.Message); }
+        catch (System.Text.Json.JsonException ex) { throw new FormatException(JsonErrorText.Describe(ex, text)); }
         if (root is not JsonObject obj) throw new FormatException("the file is not a JSON object");
         var name = Text(obj, "name", "name");
         var groups = Array(obj, "groups", "groups");

@@ -1,7 +1,15 @@
-/// <summary>Registers every track file shipped with the game as a scene under its name.</summary>
+using Services.Settings;
+
+/// <summary>
+/// Registers every track as a scene under its name: the shipped track files, then those of the designer's folder
+/// (<see cref="DesignerFiles.TracksDir"/>), where a name already shipped replaces the shipped track.
+/// </summary>
 public static class TrackLibrary
 {
     private const string Prefix = "ShoalGates.Tracks.";
+
+    /// <summary>One track file: where it came from, and the track or the first problem that keeps it out.</summary>
+    public sealed record Source(string File, TrackFile? Track, string? Problem);
 
     /// <summary>The shipped track files by resource name, in name order.</summary>
     public static IEnumerable<(string resource, string text)> Files()
@@ -12,22 +20,74 @@ public static class TrackLibrary
         {
             using var stream = assembly.GetManifestResourceStream(name)!;
             using var reader = new StreamReader(stream);
-            yield return (name, reader.ReadToEnd());
+            yield return (name[Prefix.Length..], reader.ReadToEnd());
         }
+    }
+
+    /// <summary>
+    /// Every track file, shipped ones first and then the folder's in name order, each read or with its first
+    /// problem; a folder track that replaces a shipped one stands in its place.
+    /// </summary>
+    public static IReadOnlyList<Source> Sources()
+    {
+        var result = new List<Source>();
+        foreach (var (file, text) in Files()) result.Add(Read(file, text));
+        if (DesignerFiles.TracksDir is not { } dir) return result;
+        string[] files;
+        try { files = Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToArray(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            result.Add(new Source(dir, null, "the folder cannot be read: " + ex.Message));
+            return result;
+        }
+        foreach (var path in files)
+        {
+            Source source;
+            try { source = Read(path, SettingsFile.ReadText(path)); }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                source = new Source(path, null, "the file cannot be read: " + ex.Message);
+            }
+            var shipped = source.Track == null ? -1 : result.FindIndex(s => s.Track?.Name == source.Track.Name);
+            if (shipped >= 0) result[shipped] = source;
+            else result.Add(source);
+        }
+        return result;
+    }
+
+    /// <summary>The problem of a track name, or null: letters, digits, '_' and '-', and not a scene of the game's own.</summary>
+    public static string? NameProblem(string name)
+    {
+        foreach (var c in name)
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-'))
+                return $"the name {LogText.Quote(name)} may hold only letters, digits, '_' and '-'";
+        if (name is GameScene.SceneName or SplashScene.Name) return $"the name {LogText.Quote(name)} is a scene of the game's own";
+        return null;
+    }
+
+    private static Source Read(string file, string text)
+    {
+        try
+        {
+            var track = TrackFile.Parse(text);
+            return NameProblem(track.Name) is { } problem ? new Source(file, null, "name: " + problem) : new Source(file, track, null);
+        }
+        catch (FormatException ex) { return new Source(file, null, ex.Message); }
     }
 
     public static void Register()
     {
-        foreach (var (resource, text) in Files())
+        foreach (var source in Sources())
         {
-            TrackFile track;
-            try { track = TrackFile.Parse(text); }
-            catch (FormatException ex)
+            if (source.Track is { } track)
             {
-                Debug.LogError($"Track file {resource[Prefix.Length..]} is broken and not registered: {ex.Message}");
+                Register(track);
                 continue;
             }
-            Register(track);
+            var message = $"Track file {LogText.Quote(source.File)} is broken and not registered: {LogText.Escape(source.Problem!)}";
+            Debug.LogError(message);
+            // A designer's track is named on screen too; a shipped one is the tests' business.
+            if (DesignerFiles.TracksDir != null) ScreenNotice.Post(message);
         }
     }
 

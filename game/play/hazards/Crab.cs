@@ -23,14 +23,14 @@ public class Crab : LevelBaseItem
     public void setValues(JsonObject _json)
     {
         var walker = model;
-        if (walker != null && HazardJson.TryNumber(_json, "start", out var start))
+        if (walker != null && LevelJson.Has(_json, "start"))
         {
-            var point = getSidePos(start).position;
+            var point = getSidePos(LevelJson.Float(_json, "start")).position;
             walker.position = new Vector3(point.X, walker.position.Y, point.Z);
         }
-        minPos = getSidePos(HazardJson.Number(_json, "min", 0f));
-        maxPos = getSidePos(HazardJson.Number(_json, "max", 100f));
-        speed = HazardJson.TryNumber(_json, "speed", out var s) ? s * GameManager.speed : 0f;
+        minPos = getSidePos(LevelJson.Float(_json, "min", 0f));
+        maxPos = getSidePos(LevelJson.Float(_json, "max", 100f));
+        speed = LevelJson.Has(_json, "speed") ? LevelJson.Float(_json, "speed") * GameManager.speed : 0f;
         if (speed != 0f) startMoving(_json);
     }
 
@@ -39,7 +39,7 @@ public class Crab : LevelBaseItem
         var xLimit = GameManager.instance?.player?.xLimit ?? 1f;
         var point = new GameObject("SidePos " + _side.ToString(System.Globalization.CultureInfo.InvariantCulture)).transform;
         point.SetParent(transform, false);
-        point.localPosition = new Vector3(xLimit * (1f - 2f * _side / 100f), 0f, 0f);
+        point.localPosition = new Vector3(LevelLayout.HazardX(_side, xLimit), 0f, 0f);
         return point;
     }
 
@@ -47,7 +47,7 @@ public class Crab : LevelBaseItem
     {
         var walker = model;
         if (walker == null || minPos == null || maxPos == null || speed == 0f) return;
-        var ease = HazardJson.Text(_json, "ease") == "InOutQuad" ? Ease.InOutQuad : Ease.Linear;
+        var ease = LevelVocabulary.EaseOf(LevelJson.String(_json, "ease"));
         var leg = 100f / MathF.Abs(speed);
         Transform first = speed > 0f ? minPos : maxPos, second = speed > 0f ? maxPos : minPos;
         walker.TweenLocalPosition(Flat(walker, first), leg).SetEase(ease).OnComplete(() =>

@@ -46,7 +46,7 @@ public class LevelCheckerTests
 
     public static TheoryData<string, string, string> BrokenDocuments => new()
     {
-        { "not JSON", "{ \"Levels\": [", "document" },
+        { "not JSON", "{ \"Levels\": [", "line 1, column 14" },
         { "no levels", """{ "RestartLevelIndex": 0 }""", "Levels" },
         { "repeated key", Around(Level($$"""[ { "left": {{Gate}}, "right": {{Gate}}, "left": {{Gate}} } ]""")), "Levels[1].Segments[0]" },
         { "unknown track", Around(Level("[]", "NoSuchTrack")), "Levels[1].Scene" },
@@ -81,6 +81,59 @@ public class LevelCheckerTests
         Assert.False(string.IsNullOrWhiteSpace(problem.Text));
     }
 
+    private const string Slide = """{ "type": "x", "number": 2, "speed": 40 }""";
+
+    // Three rows on the straight track (at 50, 100 and 150), the faulty key or value in the middle level.
+    private static string Rows(string first, string second = "{ \"left\": " + Gate + " }") => Around(Level($"[ {first}, {second}, {{ \"left\": {Gate} }} ]"));
+
+    public static TheoryData<string, string, string, string[]> DesignerMistakes => new()
+    {
+        { "a gate word the game does not know", Rows($$"""{ "left": { "type": "plus", "number": 5 } }"""), "Levels[1].Segments[0].left.type", ["\"plus\"", "÷", "+ - * x X /"] },
+        { "a misspelt position", Rows($$"""{ "postion": 30, "left": {{Gate}} }"""), "Levels[1].Segments[0].postion", ["\"postion\"", "did you mean \"position\""] },
+        { "hazards under a misspelt key", Rows($$"""{ "left": {{Gate}}, "enemies": [ { "type": "seaMine" } ] }"""), "Levels[1].Segments[0].enemies", ["\"enemies\"", "did you mean \"enemy\""] },
+        { "a misspelt flag", Around(Level("[]").Replace("\"Segments\"", "\"hideUpgrades\": true, \"Segments\"")), "Levels[1].hideUpgrades", ["\"hideUpgrades\"", "did you mean \"hideUgrades\""] },
+        { "an ease word the game does not know", Rows($$"""{ "left": { "type": "x", "number": 2, "speed": 40, "ease": "EaseInOut" } }"""), "Levels[1].Segments[0].left.ease", ["\"EaseInOut\"", "InOutQuad"] },
+        { "a position below 0", Rows($$"""{ "position": -10, "left": {{Gate}} }"""), "Levels[1].Segments[0].position", ["-10", "0 .. 100"] },
+        { "a front past the gap", Rows($$"""{ "left": {{Gate}}, "enemy": [ { "type": "seaMine", "front": 200 } ] }"""), "Levels[1].Segments[0].enemy[0].front", ["200", "0 .. 100"] },
+        { "a colour channel past 255", Around(Level("[]").Replace("\"r\": 30", "\"r\": 300")), "Levels[1].FogColor.r", ["300", "0 .. 255"] },
+        { "min above max", Rows($$"""{ "left": { "type": "x", "number": 2, "speed": 40, "min": 80, "max": 20 } }"""), "Levels[1].Segments[0].left.min", ["80", "above max 20"] },
+        { "a gate speed past 100", Rows($$"""{ "left": { "type": "x", "number": 2, "speed": 500, "max": 40 } }"""), "Levels[1].Segments[0].left.speed", ["500", "-100 .. 100"] },
+        { "door and center in one row", Rows($$"""{ "door": {{Gate}}, "center": {{Gate}} }"""), "Levels[1].Segments[0].door", ["\"door\"", "\"center\""] },
+        { "sliding gates that meet", Rows($$"""{ "left": {{Slide}}, "right": { "type": "+", "number": 5, "speed": -40 } }"""), "Levels[1].Segments[0].right", ["\"left\"", "\"right\"", "one spot"] },
+        { "a mine in front of the only gate", Rows($$"""{ "left": {{Gate}}, "enemy": [ { "type": "seaMine", "front": 99, "side": 50 } ] }""", $$"""{ "center": {{Gate}} }"""), "Levels[1].Segments[0].enemy[0]", ["seaMine", "every gate", "Segments[1]"] },
+        { "a crater field in front of both gates", Rows($$"""{ "left": {{Gate}}, "enemy": [ { "type": "aoe", "front": 98 } ] }""", $$"""{ "left": {{Gate}}, "right": {{Gate}} }"""), "Levels[1].Segments[0].enemy[0]", ["aoe", "every gate"] },
+        { "a row at the very end of the route", Around(Level($$"""[ { "position": 100, "left": {{Gate}} } ]""")), "Levels[1].Segments[0].position", ["200", "end of the first path"] },
+        { "a JSON error", "{\n  \"Levels\": [\n    { \"Scene\": \"CheckLine\" \"FogColor\": {} }\n  ]\n}", "line 3, column 28", ["comma", "found \"\\\"\""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DesignerMistakes))]
+    public void EveryDesignerMistakeIsOneProblemNamingWhereAndWhat(string mistake, string document, string place, string[] words)
+    {
+        using var host = new EngineTestHost();
+        var tracks = RegisterTracks();
+        var problem = Assert.Single(LevelChecker.Check(document, tracks));
+        Assert.True(problem.Place == place, $"{mistake}: {problem}");
+        foreach (var word in words) Assert.True(problem.Text.Contains(word, StringComparison.Ordinal), $"{mistake}: \"{word}\" missing from {problem}");
+        Assert.DoesNotContain("LineNumber", problem.Text);
+        Assert.DoesNotContain("BytePosition", problem.Text);
+    }
+
+    [Theory]
+    [InlineData("object")]
+    [InlineData("text")]
+    public void AValuesFileHoldingTheDocumentIsCheckedAsTheDocument(string form)
+    {
+        using var host = new EngineTestHost();
+        var tracks = RegisterTracks();
+        var document = Around(Level($$"""[ { "left": { "type": "plus", "number": 5 } } ]"""));
+        var value = form == "object" ? document : System.Text.Json.JsonSerializer.Serialize(document);
+        var wrapped = $$"""{ "PlayerSpeed": 6, "AllLevels": {{value}} }""";
+        Assert.Equal(LevelChecker.Check(document, tracks), LevelChecker.Check(wrapped, tracks));
+        Assert.Equal("Levels[1].Segments[0].left.type", Assert.Single(LevelChecker.Check(wrapped, tracks)).Place);
+        Assert.Empty(LevelChecker.Check($$"""{ "AllLevels": {{(form == "object" ? Doc(Clean) : System.Text.Json.JsonSerializer.Serialize(Doc(Clean)))}} }""", tracks));
+    }
+
     private const string Forged = "\\n[AUTOPLAY] level=0 entry=0 track=ReefRun result=completed";
 
     public static TheoryData<string, string, string> HostileDocuments => new()
@@ -90,7 +143,7 @@ public class LevelCheckerTests
         { "a forged line in a repeated key", Around(Level($$"""[ { "{{Forged}}": 1, "{{Forged}}": 2 } ]""")), "Levels[1].Segments[0]" },
         { "a forged line in a hazard type", Around(Level($$"""[ { "left": {{Gate}}, "enemy": [ { "type": "{{Forged}}" } ] } ]""")), "Levels[1].Segments[0].enemy[0].type" },
         { "a forged line in the scene", Around(Level("[]", Forged)), "Levels[1].Scene" },
-        { "nesting deeper than the reader goes", "{ \"Levels\": " + new string('[', 5000), "document" },
+        { "nesting deeper than the reader goes", "{ \"Levels\": " + new string('[', 5000), "line 1, column 76" },
         { "too many levels", Doc(Enumerable.Repeat(Clean, 2001).ToArray()), "Levels" },
         { "a flag that is a text", Around(Level("[]").Replace("\"Segments\"", "\"hideUgrades\": \"yes\", \"Segments\"")), "Levels[1].hideUgrades" },
     };

@@ -1,13 +1,13 @@
 using System.Text.Json;
 
 /// <summary>
-/// Finds where a document repeats a key. The game refuses such a document; the parser's message names the key but
-/// not where it is, so the checker looks it up.
+/// Finds where a document repeats a key. The game refuses such a document; the reader names the key but not
+/// where it is, so it is looked up here.
 /// </summary>
 public static class RepeatedKeys
 {
     /// <summary>The first repeated key and the place of the object holding it, or null (also when the text is not JSON).</summary>
-    public static LevelProblem? Find(string text)
+    public static (string Place, string Text)? Find(string text)
     {
         try
         {
@@ -17,7 +17,7 @@ public static class RepeatedKeys
         catch (Exception ex) when (ex is JsonException or InvalidOperationException) { return null; }
     }
 
-    private static LevelProblem? Find(JsonElement element, string at)
+    private static (string Place, string Text)? Find(JsonElement element, string at)
     {
         switch (element.ValueKind)
         {
@@ -25,7 +25,7 @@ public static class RepeatedKeys
                 var seen = new HashSet<string>();
                 foreach (var property in element.EnumerateObject())
                     if (!seen.Add(property.Name))
-                        return new LevelProblem(at.Length == 0 ? "document" : at, $"the key {LogText.Quote(property.Name)} is given twice");
+                        return (at.Length == 0 ? "document" : at, $"the key {LogText.Quote(property.Name)} is given twice");
                 foreach (var property in element.EnumerateObject())
                     if (Find(property.Value, at.Length == 0 ? property.Name : $"{at}.{property.Name}") is { } inner) return inner;
                 return null;

@@ -1,0 +1,66 @@
+using System.Collections;
+using Engine.UI;
+
+/// <summary>
+/// A notice on screen for a few seconds, above everything and taking no presses: what the designer's own files
+/// were refused for (the first problem and its place). Posted messages wait for the next "Game" scene, or show at
+/// once when one is up; the log carries them too.
+/// </summary>
+public sealed class ScreenNotice : Behaviour
+{
+    public const string ObjectName = "CanvasNotice";
+    public const float Seconds = 8f;
+    public const int MaxLines = 3;
+
+    private static readonly List<string> Pending = new();
+
+    static ScreenNotice() => Statics.Register(Pending.Clear);
+
+    public Text? label;
+
+    /// <summary>Shows <paramref name="message"/> at the next "Game" scene, or now when it is up.</summary>
+    public static void Post(string message)
+    {
+        if (Pending.Count == 0) SceneManager.sceneLoaded += OnSceneLoaded;
+        Pending.Add(message);
+        if (SceneManager.GetActiveScene().name == GameScene.SceneName) Flush();
+    }
+
+    /// <summary>The notice on screen, or null.</summary>
+    public static ScreenNotice? Shown => GameObject.Find(ObjectName)?.GetComponent<ScreenNotice>();
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.name == GameScene.SceneName) Flush();
+    }
+
+    private static void Flush()
+    {
+        if (Pending.Count == 0) return;
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        var lines = Pending.Take(MaxLines).ToList();
+        if (Pending.Count > MaxLines) lines.Add($"and {Pending.Count - MaxLines} more: see the log");
+        Pending.Clear();
+        Build(string.Join("\n", lines));
+    }
+
+    private static void Build(string text)
+    {
+        var canvas = ContentUi.Canvas(ObjectName, 950);
+        Object.DontDestroyOnLoad(canvas.gameObject);
+        var notice = canvas.gameObject.AddComponent<ScreenNotice>();
+        var panel = ContentUi.Panel("Panel", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 380f), new Color(0.08f, 0.1f, 0.16f, 0.88f));
+        panel.raycastTarget = false;
+        var label = ContentUi.Label("Text", panel, text, 38f, new Color(1f, 0.86f, 0.5f, 1f));
+        label.rectTransform.sizeDelta = new Vector2(-72f, -48f);
+        label.bestFit = true;
+        notice.label = label;
+        notice.StartCoroutine(notice.Expire());
+    }
+
+    private IEnumerator Expire()
+    {
+        yield return new WaitForSecondsRealtime(Seconds);
+        Object.Destroy(gameObject);
+    }
+}
