@@ -23,15 +23,28 @@ public static class Input
         _pointerHeld = _pointerWasHeld = false;
         _pointer = Vector2.Zero;
         _typed = "";
-        Blocked = false;
+        _blocked = false;
         PointerSource = null;
     }
 
     /// <summary>A stand-in finger (the autopilot): when set, it replaces whatever pointer the host reports.</summary>
     public static Func<(Vector2 position, bool held)>? PointerSource { get; set; }
 
-    /// <summary>Set while a full-screen overlay owns the screen; the game and the interface get no input.</summary>
-    public static bool Blocked { get; set; }
+    /// <summary>
+    /// Set while a full-screen overlay owns the screen; the game and the interface get no input. When it lifts,
+    /// the press guard holds a moment longer.
+    /// </summary>
+    public static bool Blocked
+    {
+        get => _blocked;
+        set
+        {
+            if (_blocked && !value) UI.PressGuard.Closed();
+            _blocked = value;
+        }
+    }
+
+    private static bool _blocked;
 
     public static Vector3 mousePosition => new(_pointer.X, _pointer.Y, 0);
     public static Vector2 pointerScreenPosition => _pointer;

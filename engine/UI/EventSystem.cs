@@ -11,6 +11,8 @@ public static class EventSystem
     private static readonly PointerEventData Data = new();
     private static GameObject? _down, _drag, _click;
     private static bool _uiPress;
+    // A press the guard swallowed: its drag and release reach nothing either.
+    private static bool _swallowed;
     private static Vector2 _last;
     private static int _routedFrame = -1;
 
@@ -46,6 +48,13 @@ public static class EventSystem
         }
         var screen = Input.pointerScreenPosition;
         var canvas = Input.pointerCanvasPosition;
+        if (Input.PointerPressedRaw && PressGuard.Blocks) _swallowed = true;
+        if (_swallowed)
+        {
+            if (!Input.PointerHeldRaw) _swallowed = false;
+            _last = screen;
+            return;
+        }
         if (Input.PointerPressedRaw) Press(screen, canvas);
         else if (Input.PointerHeldRaw && screen != _last) Move(screen, canvas);
         if (Input.PointerReleasedRaw) Release(screen, canvas);
@@ -104,6 +113,7 @@ public static class EventSystem
     {
         _down = _drag = _click = null;
         _uiPress = false;
+        _swallowed = false;
         Data.dragging = false;
     }
 

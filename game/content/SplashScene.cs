@@ -41,8 +41,15 @@ public static class SplashScene
         // The title rises into place while the logo fades in.
         title.rectTransform.TweenAnchoredPositionY(-300, 0.8f).From(-380).SetEase(Ease.OutQuint);
 
+        // The game scene opens under a white cover that then fades away, so the splash fades to that white as its
+        // logo goes rather than cutting to it.
+        var veil = RectTransform.Create("Veil", canvas).Stretch().gameObject.AddComponent<Image>();
+        veil.color = new Color(1f, 1f, 1f, 0f);
+        veil.raycastTarget = false;
+
         var loader = new GameObject("GameLoader").AddComponent<GameLoader>();
         loader.Logo = logo;
+        loader.Veil = veil;
         // Fades in over the first third, holds, fades out at the end; a gentle swell meanwhile.
         loader.AlphaCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.3f, 1), new Keyframe(0.8f, 1), new Keyframe(1, 0));
         loader.ScaleCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 0.6f));

@@ -22,6 +22,11 @@ public sealed class GameLoader : Behaviour
     private AsyncOperation? _sceneLoadOp;
 
     public Image? Logo { get => _logo; set => _logo = value; }
+
+    /// <summary>A white cover that fades in over the splash's last <see cref="VeilShare"/>, towards the game's own cover.</summary>
+    public Image? Veil { get; set; }
+
+    public const float VeilShare = 0.15f;
     public AnimationCurve AlphaCurve { get => _alphaCurve; set => _alphaCurve = value; }
     public AnimationCurve ScaleCurve { get => _scaleCurve; set => _scaleCurve = value; }
     public float ScaleAmount { get => _scaleAmount; set => _scaleAmount = value; }
@@ -68,9 +73,11 @@ public sealed class GameLoader : Behaviour
         {
             var t = elapsed / _splashDuration;
             SetLogo(kept, _alphaCurve.Evaluate(t), _scaleCurve.Evaluate(t) * _scaleAmount + 1f);
+            SetVeil(Mathf.Clamp01((t - (1f - VeilShare)) / VeilShare));
             yield return null;
             elapsed += Time.deltaTime;
         }
+        SetVeil(1f);
         Debug.Log("[SPLASH] Splash ended.");
         if (_remoteInitialized)
         {
@@ -94,6 +101,11 @@ public sealed class GameLoader : Behaviour
         Debug.Log("[SPLASH] Remote config timeout. Scene loading");
         if (TolvCore.Instance != null) TolvCore.AnalyticsManager.LogEvent(new TolvAnalyticsEvent("RemoteConfigTimedOut"));
         LoadScene();
+    }
+
+    private void SetVeil(float alpha)
+    {
+        if (Veil != null) Veil.color = new Color(1f, 1f, 1f, alpha);
     }
 
     private void SetLogo(Color kept, float alpha, float scale)

@@ -25,7 +25,8 @@ public sealed class BasicController : ControllerBase
     // finger's rule: nothing reaches the level behind a popup.
     protected override void Update()
     {
-        var press = Input.GetKeyDown(KeyCode.Space);
+        // Space is a finger's tap, so a popup that just closed swallows it as it does a press.
+        var press = Input.GetKeyDown(KeyCode.Space) && !PressGuard.Blocks;
         var axis = Input.GetAxisRaw("Horizontal");
         if (!press && axis == 0f) return;
         if (!reachesOpenScreen) return;

@@ -21,6 +21,9 @@ public sealed class StartButtonItem : Behaviour
     public int level;
     public int price;
 
+    /// <summary>Shown instead of both price panels once the card has nothing left to sell on this start screen.</summary>
+    public GameObject? donePanel;
+
     /// <summary>The button on this object; pressing it runs <see cref="OnClick"/>.</summary>
     public Button? button;
 
@@ -84,6 +87,7 @@ public sealed class StartButtonItem : Behaviour
             if (!success || IsDestroyPending) return;
             ShowPanels(false, false);
             deactivate();
+            ShowDone();
             setResult();
             if (TolvCore.Instance != null)
                 TolvCore.AnalyticsManager.LogEvent(new TolvAnalyticsEvent("VideoAdStartItem" + (itemId == 0 ? "Fish" : "Income")));
@@ -104,6 +108,14 @@ public sealed class StartButtonItem : Behaviour
         if (itemLevelText != null) itemLevelText.text = "Level " + next;
         GameManager.instance?.player?.snapToStart();
         owner?.onItemSelect(this);
+    }
+
+    // The card says it is done, in its own colours rather than the greyed ones.
+    private void ShowDone()
+    {
+        if (donePanel == null) return;
+        donePanel.SetActive(true);
+        foreach (var graphic in donePanel.GetComponentsInChildren<Graphic>(true)) graphic.color = Color.white;
     }
 
     private void ShowPanels(bool currency, bool video)

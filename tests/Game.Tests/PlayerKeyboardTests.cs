@@ -36,6 +36,9 @@ public class PlayerKeyboardTests
         Object.Destroy(popup);
         Time.timeScale = 1f;
         host.Step(2);
+        // Space just after a popup left is swallowed like a press; past the guard it is a tap again.
+        Assert.True(Engine.UI.PressGuard.Blocks);
+        host.StepSeconds(Engine.UI.PressGuard.Seconds);
     }
 
     [Theory]

@@ -21,9 +21,10 @@ public class UiStartPanelTests
     private static bool Enabled(StartButtonItem item)
     {
         var on = item.button!.interactable;
-        // Greying tints every image and text under the button alike.
+        // Greying tints every image and text under the button alike, except the "done" tag, which keeps its colours.
         var expected = on ? Color.white : StartButtonItem.Greyed;
-        Assert.All(item.GetComponentsInChildren<Graphic>(true), g => Assert.Equal(expected, g.color));
+        Assert.All(item.GetComponentsInChildren<Graphic>(true).Where(g => !g.transform.IsChildOf(item.donePanel!.transform)),
+            g => Assert.Equal(expected, g.color));
         return on;
     }
 
@@ -77,6 +78,8 @@ public class UiStartPanelTests
         Assert.Equal(144, CurrentGame.currency);
         Assert.Equal(!earns, Enabled(fish));
         Assert.Equal(!earns, fish.pricePanels[1]!.activeSelf);
+        // A card with nothing left to buy says so rather than standing empty.
+        Assert.Equal(earns, fish.donePanel!.activeSelf);
         if (!earns)
         {
             // A failed video changes nothing: the next press asks again.

@@ -45,8 +45,9 @@ public class UiTreeTests
 
         // Window pixels from the top left of a 540 x 960 window.
         var rect = tree[Root + "levelText"].GetProperty("rect");
-        Assert.Equal(270.0, rect.GetProperty("x").GetDouble() + rect.GetProperty("width").GetDouble() / 2, 1);
-        Assert.InRange(rect.GetProperty("y").GetDouble(), 0, 100);
+        // The level title stands under the gear, clear of the middle of the top edge.
+        Assert.Equal(20.0, rect.GetProperty("x").GetDouble(), 1);
+        Assert.Equal(98.0, rect.GetProperty("y").GetDouble(), 1);
         var item = tree[Root + "SwipeToPlay/itemsPanel/INCOME"].GetProperty("rect");
         Assert.InRange(item.GetProperty("y").GetDouble() + item.GetProperty("height").GetDouble(), 700, 960);
         Assert.Equal(1.0, tree[Root + "levelText"].GetProperty("alpha").GetDouble());

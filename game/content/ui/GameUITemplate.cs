@@ -21,8 +21,10 @@ public static class GameUITemplate
         var root = RectTransform.Create("GameUI", safeArea).Stretch();
         var ui = root.gameObject.AddComponent<GameUI>();
 
-        var level = ScreensUi.Label("levelText", root, "LEVEL 1", 80, ScreensUi.Top, new Vector2(0, -66), new Vector2(420, 116));
-        level.outlineWidth = 7;
+        // Under the gear at the left, clear of the middle of the top edge where the road's far end shows.
+        var level = ScreensUi.Label("levelText", root, "LEVEL 1", 60, new Vector2(0f, 1f), new Vector2(40, -196), new Vector2(360, 84));
+        level.alignment = TextAnchor.MiddleLeft;
+        level.outlineWidth = 6;
         ui.levelText = level;
 
         var area = ContentUi.Panel("currencyArea", root, Vector2.One, new Vector2(-36, -62), new Vector2(270, 112), UiSkin.HudPill);

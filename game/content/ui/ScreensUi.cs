@@ -53,11 +53,15 @@ public static class ScreensUi
         return button;
     }
 
-    /// <summary>A full-screen dimmer that takes every press, so nothing behind a popup reacts.</summary>
+    /// <summary>
+    /// A full-screen dimmer that takes every press, so nothing behind a popup reacts; when it goes, the press guard
+    /// keeps the next moment's press from reaching what lay beneath.
+    /// </summary>
     public static Image Backdrop(Component parent)
     {
         var backdrop = RectTransform.Create("backdrop", parent).Stretch().gameObject.AddComponent<Image>();
         backdrop.color = UiSkin.Backdrop;
+        backdrop.gameObject.AddComponent<ModalBackdrop>();
         return backdrop;
     }
 

@@ -39,6 +39,13 @@ public static class StartButtonItemTemplate
         ScreensUi.Label("videoText", video, "FREE", 50, new Vector2(1f, 0.5f), new Vector2(-28, 2), new Vector2(200, 70));
         video.gameObject.SetActive(false);
         item.pricePanels = [price.gameObject, video.gameObject];
+
+        // Shown once nothing is left to buy on this start screen, so the card does not stand empty.
+        var done = ScreensUi.Well("donePanel", button, ScreensUi.Bottom, new Vector2(0, 24), new Vector2(330, 86));
+        ScreensUi.Icon("tick", done, UiIcons.TickIcon, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(76, 76));
+        ScreensUi.Label("doneText", done, "MAX", 56, new Vector2(1f, 0.5f), new Vector2(-28, 0), new Vector2(200, 76));
+        done.gameObject.SetActive(false);
+        item.donePanel = done.gameObject;
         return item;
     }
 }

@@ -18,6 +18,7 @@ public static class UiIcons
     private static readonly Lazy<Sprite> IncomeSprite = new(Income);
     private static readonly Lazy<Sprite> VideoSprite = new(Video);
     private static readonly Lazy<Sprite> BagSprite = new(Bag);
+    private static readonly Lazy<Sprite> TickSprite = new(Tick);
 
     public static Sprite PearlIcon => PearlSprite.Value;
     public static Sprite GearIcon => GearSprite.Value;
@@ -28,6 +29,7 @@ public static class UiIcons
     public static Sprite IncomeIcon => IncomeSprite.Value;
     public static Sprite VideoIcon => VideoSprite.Value;
     public static Sprite ShopIcon => BagSprite.Value;
+    public static Sprite TickIcon => TickSprite.Value;
 
     /// <summary>A pearl lit from the top left, centred in a square of <paramref name="size"/>.</summary>
     public static void PaintPearl(IconPainter p, float cx, float cy, float r)
@@ -133,6 +135,14 @@ public static class UiIcons
         }
         p.Outlined(Arrow, Up, UiSkin.Ink, 4f);
         return p.ToSprite("IncomeIcon");
+    }
+
+    private static Sprite Tick()
+    {
+        var p = new IconPainter(96);
+        static float Shape(float x, float y) => Sdf.Union(Sdf.Segment(x, y, 18, 50, 38, 72, 9), Sdf.Segment(x, y, 38, 72, 78, 24, 9));
+        p.Outlined(Shape, Up, UiSkin.Ink, 5f);
+        return p.ToSprite("Tick");
     }
 
     private static Sprite Video()

@@ -46,6 +46,7 @@ public class PointerRoutingTests
         Assert.True(PlayInput.releasedThisFrame);
         ui.Pointer(new Vector2(820, 800), false);
         Input.Blocked = false;
+        ui.Host.StepSeconds(PressGuard.Seconds);
 
         ui.Pointer(new Vector2(200, 200), true);
         Input.Blocked = true;
@@ -128,6 +129,10 @@ public class PointerRoutingTests
         Assert.False(PlayInput.releasedThisFrame);
         Assert.False(Input.GetMouseButtonUp(0));
         Input.Blocked = false;
+        // A press just after the overlay left is swallowed; once the guard has passed it reaches the panel.
+        ui.Click(new Vector2(540, 960));
+        Assert.Empty(rec.Events);
+        ui.Host.StepSeconds(PressGuard.Seconds);
         ui.Click(new Vector2(540, 960));
         Assert.Equal(["down 540", "up 540"], rec.Events);
     }
