@@ -13,16 +13,30 @@ public static class LogoSprite
     private static readonly Color Shallow = new(0.3f, 0.82f, 0.93f);
     private static readonly Color Deep = new(0.06f, 0.38f, 0.62f);
 
-    // Painted once, at start-up, before the first frame: a million samples are compiled optimised at once rather
-    // than run first through the quick unoptimised code.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Painted once per process on a worker thread, started when the splash is registered, so the painting runs
+    // while the rest of the content registers; the splash waits for it only if it is not done yet.
+    private static readonly Lazy<Task<Texture2D>> Painting = new(() => Task.Run(Paint));
+
+    /// <summary>Starts painting the logo, if it has not started.</summary>
+    public static void Prepare() => _ = Painting.Value;
+
     public static Sprite Create()
+    {
+        var painted = Painting.Value.GetAwaiter().GetResult();
+        var tex = new Texture2D(Size, Size) { name = "Logo" };
+        Array.Copy(painted.pixels, tex.pixels, tex.pixels.Length);
+        tex.Apply();
+        return Sprite.Create(tex);
+    }
+
+    // A million samples: compiled optimised at once rather than run first through the quick unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Texture2D Paint()
     {
         var tex = new Texture2D(Size, Size) { name = "Logo" };
         for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++) tex.SetPixel(x, y, Pixel(x, y));
-        tex.Apply();
-        return Sprite.Create(tex);
+        return tex;
     }
 
     // Two by two samples, averaged with premultiplied alpha so the edges do not darken.

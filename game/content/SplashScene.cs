@@ -11,7 +11,11 @@ public static class SplashScene
     private static readonly Color TitleColor = new(0.94f, 0.98f, 1f);
     private static readonly Color TitleOutline = new(0.02f, 0.14f, 0.26f);
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        LogoSprite.Prepare();
+        SceneManager.Register(Name, Build);
+    }
 
     private static void Build()
     {

@@ -17,6 +17,9 @@ internal struct FollowerData
     public bool toEnd;
     public bool visible;
 
+    /// <summary>Where the fish swims to this frame: its target plus its offset, set by the walk for the steering.</summary>
+    public Vector3 goal;
+
     /// <summary>The first frame this fish is stepped: behaviours woken during a frame update from the next one.</summary>
     public int firstFrame;
 

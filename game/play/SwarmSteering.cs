@@ -14,8 +14,25 @@ public static class SwarmSteering
     public const float ShrinkSeconds = 0.2f;
     public const float WaitingTurnSeconds = 0.5f;
 
+    /// <summary>Fish steered in local space from which the step splits them over threads.</summary>
+    public const int ParallelFrom = 4096;
+    public const int SliceSize = 1024;
+    public const int MaxThreads = 8;
+
     private static FollowerData[] _data = new FollowerData[64];
+    private static int[] _steer = new int[64];
     private static int _count;
+    private static float _dt, _turn;
+    private static SwarmWorkers? _workers;
+    private static readonly Action<int, int> SteerSliceStep = SteerSlice;
+
+    /// <summary>
+    /// Threads the step may use for a large swarm, this one included (1 steps on this thread alone). A seeded run is
+    /// the same with any number: the random draws stay in the walk, and each fish's steering reads only itself.
+    /// </summary>
+    public static int Threads { get; set; } = DefaultThreads;
+
+    private static int DefaultThreads => Math.Min(Environment.ProcessorCount, MaxThreads);
 
     /// <summary>The swarm's stage in the frame; benchmarks read what its last step cost.</summary>
     public static readonly GameSystem StepSystem;
@@ -29,8 +46,10 @@ public static class SwarmSteering
     private static void Reset()
     {
         _data = new FollowerData[64];
+        _steer = new int[64];
         _count = 0;
         Waiting = null;
+        Threads = DefaultThreads;
     }
 
     /// <summary>Tells whether the leader still waits for play to start; followers then turn smoothly.</summary>
@@ -43,7 +62,11 @@ public static class SwarmSteering
     /// <summary>Moves a fish's state into the packed store; returns its slot.</summary>
     internal static int Add(in FollowerData state)
     {
-        if (_count == _data.Length) Array.Resize(ref _data, _data.Length * 2);
+        if (_count == _data.Length)
+        {
+            Array.Resize(ref _data, _data.Length * 2);
+            _steer = new int[_data.Length];
+        }
         _data[_count] = state;
         return _count++;
     }
@@ -72,6 +95,7 @@ public static class SwarmSteering
         var targetPos = Vector3.Zero;
         var lastParentFlat = false;
         var data = _data;
+        var steered = 0;
         for (var i = 0; i < _count; i++)
         {
             ref var d = ref data[i];
@@ -104,31 +128,64 @@ public static class SwarmSteering
                 lastParent = parent;
                 lastParentFlat = parent.localToWorldMatrix.IsIdentity;
             }
-            // Under the identity container (or no parent) local and world space agree: no matrix work per fish.
-            var local = parent == null || lastParentFlat;
-            var pos = local ? tr.localPosition : tr.position;
-            var toGoal = targetPos + d.targetAddPos - pos;
-            var distance = toGoal.Length();
-            if (distance < 1e-6f) continue;
-            var direction = toGoal / distance;
-            var look = Rotation.LookRotationUnit(direction);
-            // Along the fish's own forward by the frame's share of the distance: proportional approach.
-            var step = dt * distance * d.speed;
-            Quaternion rot;
-            Vector3 newPos;
-            if (turn >= 1f)
+            d.goal = targetPos + d.targetAddPos;
+            // Under the identity container (or no parent) local and world space agree: no matrix work per fish,
+            // and nothing shared, so these fish are steered after the walk, in slices that may run in parallel.
+            if (parent == null || lastParentFlat)
             {
-                rot = look;
-                newPos = pos + direction * step;
+                _steer[steered++] = i;
+                continue;
             }
-            else
-            {
-                rot = Quaternion.Slerp(local ? tr.localRotation : tr.rotation, look, turn);
-                newPos = pos + Vector3.Transform(Vector3.UnitZ, rot) * step;
-            }
-            if (local) tr.SetLocalPositionAndRotation(newPos, rot);
-            else tr.SetPositionAndRotation(newPos, rot);
+            if (Heading(d.goal - tr.position, dt, d.speed, turn, tr.rotation, out var rot, out var move))
+                tr.SetPositionAndRotation(tr.position + move, rot);
         }
+        _dt = dt;
+        _turn = turn;
+        var threads = Math.Clamp(Threads, 1, Environment.ProcessorCount);
+        if (steered >= ParallelFrom && threads > 1)
+            (_workers ??= new SwarmWorkers(Math.Min(Environment.ProcessorCount, MaxThreads) - 1)).Run(steered, SliceSize, threads - 1, SteerSliceStep);
+        else SteerSlice(0, steered);
+    }
+
+    // The fish of _steer[from..to), in local space. Each fish reads and writes only its own state and transform.
+    private static void SteerSlice(int from, int to)
+    {
+        var data = _data;
+        var steer = _steer;
+        float dt = _dt, turn = _turn;
+        for (var k = from; k < to; k++)
+        {
+            ref var d = ref data[steer[k]];
+            var tr = d.transform;
+            var pos = tr.localPosition;
+            if (Heading(d.goal - pos, dt, d.speed, turn, tr.localRotation, out var rot, out var move))
+                tr.SetLocalPositionAndRotation(pos + move, rot);
+        }
+    }
+
+    // Looks at the goal (turning from the current rotation while the leader waits) and moves along the fish's
+    // forward by the frame's share of the distance: proportional approach. False when the fish is at its goal.
+    private static bool Heading(Vector3 toGoal, float dt, float speed, float turn, Quaternion current, out Quaternion rot, out Vector3 move)
+    {
+        var distance = toGoal.Length();
+        if (distance < 1e-6f)
+        {
+            rot = current;
+            move = default;
+            return false;
+        }
+        var direction = toGoal / distance;
+        var look = Rotation.LookRotationUnit(direction);
+        var step = dt * distance * speed;
+        if (turn >= 1f)
+        {
+            rot = look;
+            move = direction * step;
+            return true;
+        }
+        rot = Quaternion.Slerp(current, look, turn);
+        move = Vector3.Transform(Vector3.UnitZ, rot) * step;
+        return true;
     }
 
     // True when the fish was destroyed and needs no more work this frame.

@@ -107,3 +107,26 @@ public class SwarmHiddenFishTests
         Assert.All(world.Fish(), f => Assert.True(f.visible && f.fishCollider!.enabled && f.rBody!.isKinematic && f.target == player.playerSlide));
     }
 }
+
+/// <summary>The swarm step split over threads steers exactly as on one.</summary>
+public class SwarmParallelStepTests
+{
+    [Fact]
+    public void ASeededRunIsTheSameOnOneThreadAndOnEveryCore()
+    {
+        var one = Run(1);
+        var all = Run(Environment.ProcessorCount);
+        Assert.True(one.Length >= SwarmSteering.ParallelFrom, "too few fish to split the step");
+        Assert.Equal(one, all);
+    }
+
+    private static (Vector3, Quaternion)[] Run(int threads)
+    {
+        using var world = new PlayerWorld(startingFish: 50_000);
+        SwarmSteering.Threads = threads;
+        world.Player.startPlay();
+        world.Controller.moveX = 30f;
+        world.Host.StepSeconds(2f);
+        return world.Fish().Select(f => (f.transform.localPosition, f.transform.localRotation)).ToArray();
+    }
+}
