@@ -45,7 +45,7 @@ public sealed record CommandLine
           --screenshot FILE   save a screenshot after --frames frames, then exit
           --frames N          frames before the screenshot (default 120)
           --level N           save N as the 0-based level to play before the game starts
-          --autoplay [MODE]   the game plays itself: best (default), worst or straight
+          --autoplay [MODE]   the game plays itself: best (default), worst, straight or greedy
           --levels N          with --autoplay, exit after N level attempts
           --ui-tree FILE      write the interface's elements as JSON at exit
           --open SCREEN       open a meta screen at the start panel: shop, shop-mystery, shop-accessories,
@@ -150,7 +150,7 @@ public sealed record CommandLine
         => parsed.GetResult(option) is { Implicit: false };
 
     /// <summary>The strategies <c>--autoplay</c> takes.</summary>
-    public static readonly string[] AutoplayModes = ["best", "worst", "straight"];
+    public static readonly string[] AutoplayModes = ["best", "worst", "straight", "greedy"];
 
     /// <summary>What <c>--msaa</c> takes.</summary>
     public static readonly string[] MsaaModes = ["off", "4"];

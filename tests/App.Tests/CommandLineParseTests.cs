@@ -55,7 +55,7 @@ public class CommandLineParseTests
     [InlineData("--width needs a whole number from 1 to 16384, not '0'", "--width", "0")]
     [InlineData("--level needs a level number of 0 or more, not '-2'", "--level", "-2")]
     [InlineData("--level needs a level number of at most 1000000, not '1000001'", "--level", "1000001")]
-    [InlineData("--autoplay needs one of best, worst, straight, not 'fast'", "--autoplay", "fast")]
+    [InlineData("--autoplay needs one of best, worst, straight, greedy, not 'fast'", "--autoplay", "fast")]
     [InlineData("--open needs one of", "--open", "nowhere")]
     [InlineData("--levels needs --autoplay", "--levels", "3")]
     [InlineData("--csv needs --simulate", "--csv", "out.csv")]

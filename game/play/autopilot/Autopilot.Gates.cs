@@ -1,4 +1,7 @@
-/// <summary>Which gate of the next row the autopilot swims for, and where that gate will be when it gets there.</summary>
+/// <summary>
+/// Which gate of the next row the autopilot swims for, and where that gate will be when it gets there. The best
+/// strategy plans its line over everything ahead (<see cref="PlanAim"/>); greedy and worst look at the next row only.
+/// </summary>
 public sealed partial class Autopilot
 {
     private readonly Dictionary<WallBlock, Wall[]> _rowGates = new();
@@ -8,7 +11,7 @@ public sealed partial class Autopilot
     /// <summary>Fish trail the leader by about this much along the path, so a row counts until it is this far behind.</summary>
     public const float SwarmLag = 2f;
 
-    /// <summary>The leader's sideways position to head for: the chosen gate of the nearest row ahead.</summary>
+    /// <summary>The leader's sideways position to head for: the planned line, or the chosen gate of the nearest row ahead.</summary>
     private float Aim(Player player, float current)
     {
         var levelManager = player.level;
@@ -18,7 +21,9 @@ public sealed partial class Autopilot
             _rowsOf = levelManager;
             _rowGates.Clear();
             _lastGateX.Clear();
+            _itemColliders.Clear();
         }
+        if (strategy == AutopilotStrategy.best) return PlanAim(player, levelManager, current);
         var row = NextRow(levelManager, levelManager.routeDistance(player.pathPos));
         if (row == null) return current;
 
