@@ -61,7 +61,7 @@ public class CommandLineParseTests
     [InlineData("--csv needs --simulate", "--csv", "out.csv")]
     [InlineData("--csv needs a value", "--simulate", "--csv")]
     [InlineData("--career needs --simulate", "--career")]
-    [InlineData("--career needs one of best, worst, straight, not 'slow'", "--simulate", "--career", "slow")]
+    [InlineData("--career needs one of best, worst, straight, greedy, not 'slow'", "--simulate", "--career", "slow")]
     [InlineData("--csv does not go with --career", "--simulate", "--career", "--csv", "out.csv")]
     [InlineData("unknown option 'true'", "--headless", "true")]
     [InlineData("--msaa needs one of off, 4, not '8'", "--msaa", "8")]

@@ -3,11 +3,11 @@ namespace Game.Tests;
 /// <summary>A career plays the levels in order on one save, buys with pearls before each level and retries a failed level three times.</summary>
 public class CareerSimulatorTests
 {
-    // Level 0: 1 + 119 fish reach platform 3 (x3.7) and open its 10 shells. Level 1: the only gate takes the swarm.
+    // Level 0: 1 + 119 fish reach platform 3 (x3.7) and open its 10 shells. Level 1: both gates of the only row take the swarm.
     private static readonly string Document = $$"""
         { "RestartLevelIndex": 0, "Levels": [
           { "Scene": "PearlSteps", {{TestDocuments.Fog}}, "Segments": [ { "center": { "type": "+", "number": 119 } } ] },
-          { "Scene": "FishermanBay", {{TestDocuments.Fog}}, "Segments": [ { "center": { "type": "-", "number": 5 } } ] } ] }
+          { "Scene": "FishermanBay", {{TestDocuments.Fog}}, "Segments": [ { "left": { "type": "-", "number": 5 }, "right": { "type": "-", "number": 5 } } ] } ] }
         """;
 
     [Fact]
