@@ -27,6 +27,7 @@ public sealed record CommandLine
     public string? Replay { get; init; }
     public bool ReplayWindow { get; init; }
     public string? Career { get; init; }
+    public bool Hints { get; init; }
 
     /// <summary>The window's multisampling: 4 samples (as it ships) or none.</summary>
     public bool Msaa { get; init; } = true;
@@ -59,6 +60,7 @@ public sealed record CommandLine
           --simulate [FILE]   play every level headless with each autopilot strategy and print a table per level
           --csv OUT           with --simulate, also write the results as CSV to OUT
           --msaa off|4        the window's multisampling (default 4)
+          --hints             show the first-minutes hints in a headless run as well
           --career [MODE]     with --simulate, play the levels in order on one save as one player: best
                               (default), worst or straight; buys the cheaper affordable upgrade each level
           --levels-file FILE  play the level document in FILE (plain, or a values file's {"AllLevels": ...})
@@ -107,6 +109,7 @@ public sealed record CommandLine
             Replay = parsed.GetValue(o.Replay),
             ReplayWindow = parsed.GetValue(o.ReplayWindow),
             // A bare --career plays the best strategy.
+            Hints = parsed.GetValue(o.Hints),
             Career = Given(parsed, o.Career) ? parsed.GetValue(o.Career) ?? "best" : null,
             LevelsFile = parsed.GetValue(o.LevelsFile),
             TracksDir = parsed.GetValue(o.TracksDir),

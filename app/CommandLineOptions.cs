@@ -29,6 +29,7 @@ internal sealed class CommandLineOptions
     public readonly Option<string?> Record = Valued<string?>("--record", NonEmpty);
     public readonly Option<string?> Replay = Valued<string?>("--replay", NonEmpty);
     public readonly Option<bool> ReplayWindow = Flag("--replay-window");
+    public readonly Option<bool> Hints = Flag("--hints");
     public readonly Option<string?> Career = Optional("--career", (flag, text) => OneOf(flag, text, CommandLine.AutoplayModes));
     public readonly Option<string?> LevelsFile = Valued<string?>("--levels-file", NonEmpty);
     public readonly Option<string?> TracksDir = Valued<string?>("--tracks-dir", NonEmpty);

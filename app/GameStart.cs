@@ -12,6 +12,9 @@ public sealed record GameStart
     public string? Autoplay { get; init; }
     public int Levels { get; init; }
 
+    /// <summary>Show the first-minutes hints even when nothing draws the game.</summary>
+    public bool Hints { get; init; }
+
     /// <summary>A window draws the run: a player, not a countdown, ends its ads.</summary>
     public bool Drawn { get; init; }
 
@@ -25,6 +28,7 @@ public sealed record GameStart
         Console = options.Console,
         Autoplay = options.Autoplay,
         Levels = options.Levels ?? 0,
+        Hints = options.Hints,
         Drawn = !options.Headless,
     };
 
@@ -32,6 +36,7 @@ public sealed record GameStart
     public void Begin()
     {
         Content.Register();
+        HintBanner.forced = Hints;
         if (Level.HasValue) LevelManager.savedLevelNo = Level.Value;
         if (Autoplay != null) Autopilot.Install(Enum.Parse<AutopilotStrategy>(Autoplay), Levels);
         else if (ReportAttempts) AttemptReport.Install(0);

@@ -1,8 +1,13 @@
-/// <summary>A lumpy, faceted boulder: the obstacle that ends a run when the leader swims into it.</summary>
+/// <summary>
+/// A lumpy, faceted boulder: the obstacle that ends a run when the leader swims into it. It wears a warning look no
+/// scenery shares: near-black volcanic stone, a glowing lava seam round its middle and red spikes on top, so it
+/// never reads as one of the grey pebbles beside the road.
+/// </summary>
 public static class RockModel
 {
-    private static readonly Material Stone = HazardLook.Lit("Boulder", 0.46f, 0.42f, 0.4f);
-    private static readonly Material Moss = HazardLook.Lit("BoulderMoss", 0.3f, 0.5f, 0.3f);
+    private static readonly Material Stone = HazardLook.Lit("Boulder", 0.17f, 0.14f, 0.15f);
+    private static readonly Material Seam = HazardLook.Glow("BoulderSeam", 1f, 0.42f, 0.08f);
+    private static readonly Material Spike = HazardLook.Lit("BoulderSpike", 0.9f, 0.12f, 0.1f);
     private static Mesh? _mesh;
 
     /// <summary>Faceted so each face catches the light; the same jitter every time, so every boulder matches.</summary>
@@ -13,7 +18,14 @@ public static class RockModel
         var model = HazardParts.Empty(parent, "Model", Vector3.Zero);
         HazardParts.Part(model, "Boulder", Mesh, Stone, new Vector3(0, size * 0.4f, 0), default, new Vector3(size, size * 0.85f, size * 0.9f));
         HazardParts.Part(model, "Pebble", Mesh, Stone, new Vector3(size * 0.5f, size * 0.12f, size * 0.2f), new Vector3(0, 70, 0), new Vector3(size * 0.35f));
-        HazardParts.Part(model, "Moss", HazardLook.Sphere, Moss, new Vector3(-size * 0.1f, size * 0.78f, 0), default, new Vector3(size * 0.45f, size * 0.12f, size * 0.4f));
+        HazardParts.Part(model, "Seam", HazardLook.Cylinder, Seam, new Vector3(0, size * 0.38f, 0), default, new Vector3(size * 1.04f, size * 0.07f, size * 0.94f));
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = i * MathF.PI * 0.5f + 0.4f;
+            var at = new Vector3(MathF.Cos(angle) * size * 0.22f, size * 0.72f, MathF.Sin(angle) * size * 0.2f);
+            HazardParts.Part(model, "Spike", HazardLook.Cone, Spike, at, new Vector3(MathF.Cos(angle) * 18f, 0, -MathF.Sin(angle) * 18f),
+                new Vector3(size * 0.16f, size * 0.38f, size * 0.16f));
+        }
         return model;
     }
 

@@ -44,6 +44,16 @@ public static class GameUITemplate
         ui.shopButton = ShopButton(root, ui);
         ui.pearlImagePrefab = PearlTemplate;
 
+        // Low on the screen, behind the swarm rather than over the road ahead; it takes no presses.
+        var hint = ContentUi.Panel("hint", root, ScreensUi.Bottom, new Vector2(0, 430), new Vector2(980, 132), UiSkin.HudPill);
+        hint.raycastTarget = false;
+        hint.gameObject.AddComponent<CanvasGroup>();
+        var hintText = ScreensUi.Label("hintText", hint, "", 50, ScreensUi.Centre, Vector2.Zero, new Vector2(920, 110));
+        hintText.raycastTarget = false;
+        var banner = root.gameObject.AddComponent<HintBanner>();
+        banner.panel = hint.rectTransform;
+        banner.label = hintText;
+
         var fade = RectTransform.Create("fgrImage", root).Stretch().gameObject.AddComponent<Image>();
         fade.raycastTarget = false;
         fade.gameObject.SetActive(false);
