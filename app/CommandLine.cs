@@ -125,6 +125,11 @@ public sealed record CommandLine
             error = "--replay plays what was recorded: it takes neither --record nor --autoplay";
             return null;
         }
+        if (result.Headless && result.Screenshot != null)
+        {
+            error = "--screenshot needs the window; it cannot be taken with --headless";
+            return null;
+        }
         if (result.Levels.HasValue && result.Autoplay == null)
         {
             error = "--levels needs --autoplay";

@@ -65,7 +65,8 @@ public static class Program
             // With --levels the run ends when the attempts have; --seconds then only caps it.
             if (headless != null) headless.Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
             else new Host.WindowHost(WindowOptionsFrom(options)).Run();
-            return WriteUiTree(options) ? 0 : 1;
+            if (!WriteUiTree(options)) return 1;
+            return EndedEveryAttempt(options, Console.Error) ? 0 : 1;
         }
         catch (Exception ex)
         {
@@ -84,6 +85,15 @@ public static class Program
             Debug.RemoveSink(file);
             Debug.RemoveSink(console);
         }
+    }
+
+    // With --levels N the run is done only when N attempts ended; a time cap that came first is a failed run.
+    private static bool EndedEveryAttempt(CommandLine options, TextWriter error)
+    {
+        if (options.Levels is not { } wanted || Object.FindObjectOfType<AttemptReport>(true) is not { } report) return true;
+        if (report.attemptsEnded >= wanted) return true;
+        error.WriteLine($"error: the time cap ended the run after {report.attemptsEnded} of {wanted} attempts");
+        return false;
     }
 
     public static bool CanOpenWindow()

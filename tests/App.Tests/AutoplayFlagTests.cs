@@ -24,6 +24,21 @@ public class AutoplayFlagTests
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
 
+    [Fact]
+    public void ATimeCapBeforeTheAttemptsEndedFailsTheRunAndSaysSo()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "shoal-gates-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, stdout, stderr) = Run("--headless", "--autoplay", "--levels", "2", "--seconds", "30", "--data-dir", dir);
+            Assert.Equal(1, code);
+            var ended = stdout.Split('\n').Count(l => l.Contains("[AUTOPLAY] level="));
+            Assert.True(ended < 2, stdout);
+            Assert.Contains($"error: the time cap ended the run after {ended} of 2 attempts", stderr);
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+
     [Theory]
     [InlineData("--levels", "2")]
     [InlineData("--autoplay", "sideways")]

@@ -17,13 +17,15 @@ public class CommandLineParseTests
     [Fact]
     public void EveryOptionReachesItsField()
     {
-        var line = Parsed("--headless", "--seconds", "2.5", "--data-dir", "d", "--seed", "-7", "--width", "300", "--height", "400",
-            "--screenshot", "s.png", "--frames", "9", "--level", "3", "--autoplay", "worst", "--levels", "4", "--ui-tree", "t.json", "--open", "shop");
+        var line = Parsed("--seconds", "2.5", "--data-dir", "d", "--seed", "-7", "--width", "300", "--height", "400",
+            "--screenshot", "s.png", "--frames", "9", "--level", "3", "--autoplay", "worst", "--levels", "4", "--ui-tree", "t.json", "--open", "shop",
+            "--levels-file", "l.json", "--tracks-dir", "tracks", "--check-track", "t.json");
         Assert.Equal(new CommandLine
         {
-            Headless = true, Seconds = 2.5f, DataDir = "d", Seed = -7, Width = 300, Height = 400, Screenshot = "s.png", Frames = 9,
-            Level = 3, Autoplay = "worst", Levels = 4, UiTree = "t.json", Open = "shop",
+            Seconds = 2.5f, DataDir = "d", Seed = -7, Width = 300, Height = 400, Screenshot = "s.png", Frames = 9,
+            Level = 3, Autoplay = "worst", Levels = 4, UiTree = "t.json", Open = "shop", LevelsFile = "l.json", TracksDir = "tracks", CheckTrack = "t.json",
         }, line);
+        Assert.True(Parsed("--headless").Headless);
     }
 
     public static TheoryData<string[], CommandLine> OptionalValues => new()
@@ -58,6 +60,7 @@ public class CommandLineParseTests
     [InlineData("--autoplay needs one of best, worst, straight, greedy, not 'fast'", "--autoplay", "fast")]
     [InlineData("--open needs one of", "--open", "nowhere")]
     [InlineData("--levels needs --autoplay", "--levels", "3")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "s.png")]
     [InlineData("--csv needs --simulate", "--csv", "out.csv")]
     [InlineData("--csv needs a value", "--simulate", "--csv")]
     [InlineData("--career needs --simulate", "--career")]
