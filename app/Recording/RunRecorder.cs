@@ -56,6 +56,12 @@ public sealed class RunRecorder
         var values = ServicesSettings.Current.RemoteConfig.ValuesFile;
         if (!string.IsNullOrEmpty(values)) Add(files, Roles.Values, values, Path.Combine(ServicesSettings.Current.BaseFolder, values));
         Add(files, Roles.RemoteCache, RemoteConfigCache.FileName, RemoteConfigCache.FilePath);
+        // The designer's files as the run read them: the levels file's text from start-up, the folder's track files.
+        if (DesignerFiles.LevelsText != null)
+            files.Add(new RecordedFile(Roles.LevelsFile, Path.GetFileName(DesignerFiles.LevelsFile ?? "levels.json"), DesignerFiles.LevelsText));
+        if (DesignerFiles.TracksDir is { } tracks && Directory.Exists(tracks))
+            foreach (var track in Directory.GetFiles(tracks, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+                Add(files, Roles.Track, Path.GetFileName(track), track);
         return files;
     }
 

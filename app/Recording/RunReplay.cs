@@ -35,7 +35,12 @@ public static class RunReplay
         if (!Program.UseDataFolder(folder)) return 1;
         var start = recording.Start;
         string? valuesFile = null;
-        try { valuesFile = WriteFiles(start.Files); }
+        IDisposable? designer = null;
+        try
+        {
+            valuesFile = WriteFiles(start.Files);
+            designer = UseDesignerFiles(start.Files);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"error: the recorded data folder could not be written to {folder}: {e.Message}");
@@ -108,6 +113,7 @@ public static class RunReplay
             PlayerPrefs.Close();
             Debug.RemoveSink(file);
             Debug.RemoveSink(console);
+            designer?.Dispose();
             if (options.DataDir == null) TryDelete(folder);
         }
     }
@@ -132,6 +138,22 @@ public static class RunReplay
             File.WriteAllText(path, f.Text);
         }
         return moved;
+    }
+
+    // The recorded levels file and track files, as the designer's own files of this run.
+    private static IDisposable? UseDesignerFiles(IReadOnlyList<RecordedFile> files)
+    {
+        var levels = files.FirstOrDefault(f => f.Role == Roles.LevelsFile);
+        var tracks = files.Where(f => f.Role == Roles.Track).ToList();
+        if (levels == null && tracks.Count == 0) return null;
+        string? dir = null;
+        if (tracks.Count > 0)
+        {
+            dir = Path.Combine(DataFolder.Path, "recorded-tracks");
+            Directory.CreateDirectory(dir);
+            foreach (var t in tracks) File.WriteAllText(Path.Combine(dir, Path.GetFileName(t.Name)), t.Text);
+        }
+        return DesignerFiles.Use(levels?.Name, levels?.Text, dir);
     }
 
     private static bool InsideFolder(string relative)

@@ -68,6 +68,33 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Contains("[REPLAY] The replay went another way:", stdout);
     }
 
+    [Fact]
+    public void TheDesignersFilesTravelInTheRecording()
+    {
+        var tracks = Path_("tracks");
+        Directory.CreateDirectory(tracks);
+        File.WriteAllText(Path.Combine(tracks, "line.json"), """
+            { "name": "RecordedLine", "groups": [ { "paths": [ { "name": "Line", "anchors": [[0, 0, 0], [0, 0, 60], [0, 0, 120]], "lastPath": true } ] } ] }
+            """);
+        var levels = Path_("levels.json");
+        File.WriteAllText(levels, """
+            { "RestartLevelIndex": 0, "Levels": [ { "Scene": "RecordedLine", "FogColor": { "r": 30, "g": 110, "b": 150, "a": 255 },
+              "Segments": [ { "left": { "type": "+", "number": 4 }, "right": { "type": "x", "number": 2 } } ] } ] }
+            """);
+        var file = Path_("designer.rec");
+        var (code, stdout, stderr) = GameRun.Run("--headless", "--data-dir", Path_("d"), "--autoplay", "--levels", "1", "--seconds", "300",
+            "--levels-file", levels, "--tracks-dir", tracks, "--record", file);
+        Assert.True(code == 0, stderr);
+        Assert.Contains("track=RecordedLine", stdout);
+        // Handed over alone: the files it was played with are gone.
+        File.Delete(levels);
+        Directory.Delete(tracks, true);
+        (code, stdout, stderr) = Replay(file);
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Contains("track=RecordedLine", stdout);
+        Assert.Contains("attempts=1 match=yes", stdout);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Damages => new()
     {
         { "changed", b => { var c = (byte[])b.Clone(); c[c.Length / 2] ^= 0x01; return c; }, "is damaged" },
