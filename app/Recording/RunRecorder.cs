@@ -25,7 +25,7 @@ public sealed class RunRecorder
     /// <summary>Call after the preferences are open and before anything is played.</summary>
     public static RunRecorder Begin(string path, GameStart start, DateTime clock)
     {
-        var recorded = new RecordedStart(Random.seed, start.Level, start.Open, start.Console, start.Autoplay != null, start.Drawn, clock,
+        var recorded = new RecordedStart(Random.seed, start.Level, start.Open, start.Console, start.Hints, start.Autoplay != null, start.Drawn, clock,
             PlayerPrefs.Snapshot(), DataFiles());
         return new RunRecorder(path, recorded);
     }

@@ -23,6 +23,7 @@ public sealed record RecordedStart(
     int? Level,
     string? Open,
     bool Console,
+    bool Hints,
     bool Autoplay,
     bool Drawn,
     DateTime Clock,

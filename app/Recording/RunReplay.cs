@@ -65,6 +65,7 @@ public static class RunReplay
                 Level = start.Level,
                 Open = start.Open,
                 Console = start.Console,
+                Hints = start.Hints,
                 Drawn = start.Drawn,
                 ReportAttempts = start.Autoplay,
             }.Begin();

@@ -110,7 +110,7 @@ public sealed class RecordReplayTests : IDisposable
         var good = Path_("good.rec");
         RecordingFile.Write(good, new RunRecording
         {
-            Start = new RecordedStart(1, null, null, false, false, false, DateTime.Now, [], []),
+            Start = new RecordedStart(1, null, null, false, false, false, false, DateTime.Now, [], []),
             Outcome = new RunOutcome([], [], [], 0),
         });
         var bad = Path_(what.Replace(' ', '-') + ".rec");
