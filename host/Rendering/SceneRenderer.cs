@@ -10,7 +10,10 @@ namespace Host.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     // By [instanced, flat shading].
-    private readonly SceneShader[] _shaders = [new(false, false), new(false, true), new(true, false), new(true, true)];
+    // Compiled when a draw first needs them, so a frame with nothing in 3D (the splash) compiles none.
+    private readonly SceneShader?[] _shaders = new SceneShader?[4];
+    private Vector3 _lightDir, _lightColor, _ambient, _viewPos, _fog;
+    private Vector4 _fogColor;
     private readonly DrawQueue _queue = new();
     private readonly DrawQueue _viewQueue = new();
     private readonly ParticleDrawer _particles = new();
@@ -65,7 +68,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var color = light != null ? light.color.Rgb() * light.intensity : new Vector3(0.8f);
         var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fogOn ? 1f : 0f);
         var ambient = RenderSettings.ambientLight.Rgb();
-        foreach (var shader in _shaders) shader.SetFrame(dir, color, ambient, view.Position, RenderSettings.fogColor.Rgba(), fog);
+        (_lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fog) = (dir, color, ambient, view.Position, RenderSettings.fogColor.Rgba(), fog);
+        foreach (var shader in _shaders) shader?.SetFrame(_lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fog);
+    }
+
+    private SceneShader Shader(bool instanced, bool flat)
+    {
+        var index = (instanced ? 2 : 0) + (flat ? 1 : 0);
+        if (_shaders[index] is { } shader) return shader;
+        shader = _shaders[index] = new SceneShader(instanced, flat);
+        shader.SetFrame(_lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fog);
+        return shader;
     }
 
     private void DrawBatch(Engine.DrawBatch batch)
@@ -74,7 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (batch.SubMesh >= gpu.PartCount) return;
         ref var part = ref gpu.Part(batch.SubMesh);
         if (part.VertexCount == 0) return;
-        var shader = _shaders[(batch.Count > 1 ? 2 : 0) + (batch.Mesh.flatShading ? 1 : 0)];
+        var shader = Shader(batch.Count > 1, batch.Mesh.flatShading);
         var m = batch.Material;
         shader.SetSurface(new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), m.unlit);
         var map = &shader.Material.Maps[(int)MaterialMapIndex.Albedo];
@@ -92,7 +105,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var shader in _shaders) shader.Dispose();
+        foreach (var shader in _shaders) shader?.Dispose();
         _particles.Dispose();
     }
 }
