@@ -69,13 +69,18 @@ public class DesignerFilesCommandTests
     [Fact]
     public void ATrackFromAFolderIsListedCheckedAndPlayedWithoutARebuild()
     {
-        var dir = Folder(("line.json", Track), ("broken.json", "{ \"name\": \"Bad Name\", \"groups\": [] }"), ("levels.json", Document("DesignerLine")));
+        var reef = Track.Replace("DesignerLine", "ReefRun").Replace("[0, 0, 120]", "[0, 0, 150]");
+        var dir = Folder(("line.json", Track), ("reef.json", reef), ("broken.json", "{ \"name\": \"Bad Name\", \"groups\": [] }"),
+            ("levels.json", Document("DesignerLine")));
         try
         {
             var (code, stdout, _) = GameRun.Run("--list-tracks", "--tracks-dir", dir);
             Assert.Equal(0, code);
             Assert.Contains("track=DesignerLine groups=1 paths=1 length=120.00 first=120.00 doors=none items=1 ", stdout);
             Assert.Contains("track=? file=\"broken.json\" problem=\"groups is empty\"", stdout);
+            // The folder's ReefRun stands where the shipped one did, with its own length.
+            var reefs = stdout.Split('\n').Where(l => l.StartsWith("track=ReefRun ")).ToList();
+            Assert.StartsWith("track=ReefRun groups=1 paths=1 length=150.00 ", Assert.Single(reefs));
 
             (code, stdout, _) = GameRun.Run("--check-levels", Path.Combine(dir, "levels.json"), "--tracks-dir", dir);
             Assert.True(code == 0, stdout);

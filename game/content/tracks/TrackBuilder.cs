@@ -39,16 +39,18 @@ public static class TrackBuilder
             road.undersideMaterial = under;
             road.TriggerUpdate();
         }
-        foreach (var item in track.Items) PlaceItem(track, item, paths[item.Path], track.RouteStart(item.Path), paths);
+        for (var i = 0; i < track.Items.Length; i++)
+            PlaceItem(track, i, paths[track.Items[i].Path], track.RouteStart(track.Items[i].Path), paths);
         foreach (var decor in track.Decor) Scatter(decor, paths.Values);
         if (track.StartBlock != null) Block(track.StartBlock);
         if (track.EndBlock != null && Block(track.EndBlock) is { } end && track.EndBlockFields != null)
             ApplyFields(track, end, track.EndBlockFields, paths);
     }
 
-    private static void PlaceItem(TrackFile track, TrackFile.ItemData item, PathCreator path, float routeStart, Dictionary<string, PathCreator> paths)
+    private static void PlaceItem(TrackFile track, int index, PathCreator path, float routeStart, Dictionary<string, PathCreator> paths)
     {
-        var template = Find(item.Template);
+        var item = track.Items[index];
+        var template = Find(item.Template, $"Track {track.Name}: items[{index}]");
         if (template == null) return;
         var go = Object.Instantiate(template);
         var t = go.transform;
@@ -94,10 +96,12 @@ public static class TrackBuilder
         return template != null ? Object.Instantiate(template) : null;
     }
 
-    private static Template? Find(string name)
+    private static Template? Find(string name, string? where = null)
     {
         var template = Resources.Load<Template>(name);
-        if (template == null && Warned.Add(name)) Debug.LogWarning($"No template \"{name}\" for the track; it is left out.");
+        // The item that names it is told, so a typo is found without the checker.
+        if (template == null && Warned.Add(name))
+            Debug.LogWarning($"{(where != null ? where + " names" : "There is")} no template {LogText.Quote(name)} for the track; it is left out (--check-track names every one).");
         return template;
     }
 

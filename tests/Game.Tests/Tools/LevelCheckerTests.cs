@@ -15,6 +15,7 @@ public class LevelCheckerTests
               { "paths": [ { "name": "B1", "anchors": [[0, 0, 100], [0, 0, 150]], "lastPath": true },
                            { "name": "B2", "after": "A", "anchors": [[0, 0, 100], [0, 0, 150]], "lastPath": true } ] } ] }
             """,
+            """{ "name": "CheckRock", "groups": [ { "paths": [ { "name": "R", "anchors": [[0, 0, 0], [0, 0, 200]], "lastPath": true } ] } ], "items": [ { "template": "Hazards/Rock", "path": "R", "distance": 98.5 } ] }""",
             """{ "name": "CheckNoBlock", "endBlock": "NoSuchBlock", "groups": [ { "paths": [ { "name": "N", "anchors": [[0, 0, 0], [0, 0, 200]], "lastPath": true } ] } ] }""",
             """
             { "name": "CheckOpenEnd", "groups": [ { "paths": [ { "name": "A", "anchors": [[0, 0, 0], [0, 0, 100]] } ] },
@@ -102,6 +103,7 @@ public class LevelCheckerTests
         { "sliding gates that meet", Rows($$"""{ "left": {{Slide}}, "right": { "type": "+", "number": 5, "speed": -40 } }"""), "Levels[1].Segments[0].right", ["\"left\"", "\"right\"", "one spot"] },
         { "a mine in front of the only gate", Rows($$"""{ "left": {{Gate}}, "enemy": [ { "type": "seaMine", "front": 99, "side": 50 } ] }""", $$"""{ "center": {{Gate}} }"""), "Levels[1].Segments[0].enemy[0]", ["seaMine", "every gate", "Segments[1]"] },
         { "a crater field in front of both gates", Rows($$"""{ "left": {{Gate}}, "enemy": [ { "type": "aoe", "front": 98 } ] }""", $$"""{ "left": {{Gate}}, "right": {{Gate}} }"""), "Levels[1].Segments[0].enemy[0]", ["aoe", "every gate"] },
+        { "a rock of the track in front of the only gate", Around(Level($$"""[ { "position": 50, "center": {{Gate}} } ]""", "CheckRock")), "Levels[1].Scene", ["rock items[0]", "every gate", "1.5 before it"] },
         { "a row at the very end of the route", Around(Level($$"""[ { "position": 100, "left": {{Gate}} } ]""")), "Levels[1].Segments[0].position", ["200", "end of the first path"] },
         { "a JSON error", "{\n  \"Levels\": [\n    { \"Scene\": \"CheckLine\" \"FogColor\": {} }\n  ]\n}", "line 3, column 28", ["comma", "found \"\\\"\""] },
     };
