@@ -15,25 +15,8 @@ public sealed partial class LevelManager
             return null;
         }
         var hazard = Object.Instantiate(template, root);
-        configureHazard(type, entry, hazard);
+        // The type's own keys, once its component exists.
+        kind.Configure?.Invoke(entry, hazard);
         return hazard;
-    }
-
-    // The hazards' own settings from their entry; each type is configured once its component exists.
-    private static void configureHazard(string type, JsonObject entry, GameObject hazard)
-    {
-        switch (type)
-        {
-            case "fishGang" when hazard.GetComponent<RivalFishes>() is { } gang:
-                if (LevelJson.Has(entry, "count")) gang.fishCount = LevelJson.Int(entry, "count");
-                if (LevelJson.Has(entry, "speed")) gang.speed = LevelJson.Int(entry, "speed");
-                break;
-            case "crab" when hazard.GetComponent<Crab>() is { } crab:
-                crab.setValues(entry);
-                break;
-            case "mermaidShell" when hazard.GetComponent<MermaidShell>() is { } shell:
-                shell.speed = LevelJson.Has(entry, "speed") ? LevelJson.Float(entry, "speed") * GameManager.speed : 3f;
-                break;
-        }
     }
 }
