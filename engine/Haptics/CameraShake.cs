@@ -10,8 +10,9 @@ internal static class CameraShake
     public const float Duration = 0.2f;
     private static float _amplitude;
     private static float _age = Duration;
+    private static float _duration = Duration;
 
-    public static bool Active => _age < Duration && _amplitude > 0f;
+    public static bool Active => _age < _duration && _amplitude > 0f;
 
     public static float Amplitude(HapticKind kind) => kind switch
     {
@@ -23,14 +24,17 @@ internal static class CameraShake
     public static void Stop()
     {
         _amplitude = 0f;
-        _age = Duration;
+        _age = _duration = Duration;
     }
 
-    public static void Kick(HapticKind kind)
+    public static void Kick(HapticKind kind) => Kick(Amplitude(kind), Duration);
+
+    /// <summary>A shake of <paramref name="amplitude"/> that fades over <paramref name="duration"/> seconds.</summary>
+    public static void Kick(float amplitude, float duration)
     {
-        var amplitude = Amplitude(kind);
         if (Active && Remaining() > amplitude) return;
         _amplitude = amplitude;
+        _duration = MathF.Max(0.01f, duration);
         _age = 0f;
         CameraBrain.Install();
     }
@@ -44,7 +48,7 @@ internal static class CameraShake
             return Vector3.Zero;
         }
         _age += Time.unscaledDeltaTime;
-        if (_age >= Duration)
+        if (_age >= _duration)
         {
             Stop();
             return Vector3.Zero;
@@ -58,7 +62,7 @@ internal static class CameraShake
 
     private static float Remaining()
     {
-        var left = 1f - _age / Duration;
+        var left = 1f - _age / _duration;
         return _amplitude * left * left;
     }
 }

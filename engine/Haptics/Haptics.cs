@@ -25,6 +25,12 @@ public static class Haptics
     /// <summary>Whether impacts shake the camera; they are still logged and counted without it.</summary>
     public static bool ShakeEnabled { get; set; } = true;
 
+    /// <summary>A camera shake without an impulse (an explosion), stronger and longer than an impact's.</summary>
+    public static void Shake(float amplitude, float seconds)
+    {
+        if (ShakeEnabled) CameraShake.Kick(amplitude, seconds);
+    }
+
     public static void Light() => Play(HapticKind.Light);
     public static void Medium() => Play(HapticKind.Medium);
     public static void Heavy() => Play(HapticKind.Heavy);

@@ -61,6 +61,7 @@ public partial class Wall : Behaviour
         if (!other.CompareTag("Follower")) return;
         Tweens.Kill(transform);
         if (owner == null) return;
+        GateFlash.Fire(this);
         var row = owner.transform;
         var euler = row.localEulerAngles;
         row.TweenLocalEulerAngles(new Vector3(-20f, euler.Y, euler.Z), 0.1f).SetEase(Ease.OutBack);

@@ -7,6 +7,9 @@ public sealed class MyEndBlock : EndBlock
 
     public VirtualCamera? vCam1;
 
+    /// <summary>Bursts of confetti from the arch, switched on when the end block starts.</summary>
+    public GameObject? confetti;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
@@ -20,6 +23,7 @@ public sealed class MyEndBlock : EndBlock
     public IEnumerator initRoutine()
     {
         if (vCam1 != null) vCam1.gameObject.SetActive(true);
+        confetti?.SetActive(true);
         isStarted = true;
         yield return new WaitForSeconds(EndSeconds);
         isCompleted = true;

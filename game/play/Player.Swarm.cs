@@ -198,6 +198,7 @@ public sealed partial class Player
     {
         var c = followerCount;
         var t = gateTarget(c, _wall.addType, _wall.number);
+        SwarmFeedback.Changed(this, t - c);
         if (t > c)
         {
             addFollowers(t - c);

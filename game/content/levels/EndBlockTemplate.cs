@@ -13,6 +13,30 @@ public static class EndBlockTemplate
 
     public static Template<MyEndBlock> Template { get; } = new(TemplateName, Build);
 
+    private static readonly Color[] ConfettiColours =
+    [
+        new(1f, 0.3f, 0.35f), new(1f, 0.85f, 0.2f), new(0.3f, 0.85f, 1f), new(0.45f, 1f, 0.45f), new(1f, 0.5f, 0.9f),
+    ];
+
+    // Bursts from both pillar tops and the banner, then a steady fall while the end block runs.
+    private static GameObject Confetti(Transform parent)
+    {
+        var root = HazardParts.Empty(parent, "Confetti", Vector3.Zero).gameObject;
+        for (var i = 0; i < ConfettiColours.Length; i++)
+        {
+            var colour = ConfettiColours[i];
+            var x = (i - 2) * 1.1f;
+            var burst = EffectParts.Burst(root.transform, "Burst", 36, 6f, 1.8f, 0.13f, colour, 3.5f);
+            burst.transform.localPosition = new Vector3(x, 3.4f, -0.3f);
+            var fall = EffectParts.Burst(root.transform, "Fall", 0, 2.5f, 2.2f, 0.11f, colour, 2f);
+            fall.transform.localPosition = new Vector3(x, 4.2f, -0.6f);
+            fall.rateOverTime = 16f;
+            fall.duration = MyEndBlock.EndSeconds;
+        }
+        root.SetActive(false);
+        return root;
+    }
+
     private static MyEndBlock Build()
     {
         var root = new GameObject(TemplateName);
@@ -42,6 +66,7 @@ public static class EndBlockTemplate
         vcam.fieldOfView = 70f;
         cam.SetActive(false);
         block.vCam1 = vcam;
+        block.confetti = Confetti(root.transform);
         return block;
     }
 

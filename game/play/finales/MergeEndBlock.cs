@@ -63,6 +63,7 @@ public sealed partial class MergeEndBlock : EndBlock
             }
             if (vCam1 != null) vCam1.gameObject.SetActive(false);
             if (vCamBoat != null) vCamBoat.gameObject.SetActive(true);
+            FinaleCaption.ShowStage(k);
             yield return Outcome(k, merged);
         }
 

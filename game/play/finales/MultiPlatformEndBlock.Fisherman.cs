@@ -25,6 +25,7 @@ public sealed partial class MultiPlatformEndBlock
         var body = fish.childCount > 0 ? fish.GetChild(0) : fish;
         var cam = vCamBoat?.transform;
         if (cam != null && surfaceObjects != null) cam.SetParent(surfaceObjects.transform, true);
+        FinaleCaption.ShowStage(s);
         if (s < FishermanOutcomes.Shared)
         {
             var outcomes = new FishermanOutcomes(man, _boat, _boatFishNode, _fishJumpToBoatCurve, SwallowTimeScale);
@@ -43,6 +44,7 @@ public sealed partial class MultiPlatformEndBlock
             yield return new WaitForSeconds(1.7f);
             _boat?.gameObject.SetActive(false);
         }
+        ShowReached();
         yield return new WaitForSeconds(SceneEndSeconds);
     }
 }

@@ -183,6 +183,7 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
 
         if (!_useFishAnimations)
         {
+            ShowReached();
             isCompleted = true;
             yield break;
         }
@@ -203,6 +204,15 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
         GameUI.levelCurrency *= paidMultiplier;
         paidCurrency = GameUI.levelCurrency;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "[FINALE] platform x{0:0.0} pays {1:0.##}", paidMultiplier, paidCurrency));
+    }
+
+    // The run ends where it paid: back on the platform reached, with what it paid.
+    private void ShowReached()
+    {
+        if (vCamBoat != null) vCamBoat.gameObject.SetActive(false);
+        if (vCam1 != null) vCam1.gameObject.SetActive(true);
+        FinaleCaption.Show(string.Format(CultureInfo.InvariantCulture, "x{0:0.0} = {1} pearls", paidMultiplier,
+            (int)MathF.Round(paidCurrency, MidpointRounding.ToEven)), FinaleCaption.Reward);
     }
 
     private void TakeSwarm(Player leader)

@@ -148,7 +148,10 @@ public class PlatformFinaleTests
         var minScale = world.Complete(40f);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(stage == 3 ? MultiPlatformEndBlock.SwallowTimeScale : 1f, minScale);
-        Assert.True(block.vCamBoat!.gameObject.activeSelf);
+        // The scene ends back on the platform the run reached, with what it paid.
+        Assert.False(block.vCamBoat!.gameObject.activeSelf);
+        Assert.True(block.vCam1!.gameObject.activeSelf);
+        Assert.Contains(world.Host.Log.Lines, l => l.StartsWith("[FINALE] x") && l.EndsWith(" pearls"));
         Assert.True(fish.gameObject.activeSelf);
         switch (stage)
         {
