@@ -34,6 +34,13 @@ public sealed record CommandLine
     public string? LevelsFile { get; init; }
     public string? TracksDir { get; init; }
     public string? CheckTrack { get; init; }
+    public int? Seeds { get; init; }
+    public bool Detail { get; init; }
+    public string? Chart { get; init; }
+    public int? Map { get; init; }
+    public string? Out { get; init; }
+    public bool Watch { get; init; }
+    public int? FromRow { get; init; }
 
     public const string Usage = """
         usage: ShoalGates [options]
@@ -66,6 +73,12 @@ public sealed record CommandLine
           --levels-file FILE  play the level document in FILE (plain, or a values file's {"AllLevels": ...})
           --tracks-dir DIR    register the track files in DIR beside the shipped ones (a shipped name is replaced)
           --check-track FILE  check a track file; exit 1 on problems
+          --seeds N           with --simulate, play every strategy on seeds 1..N and report min/median/max
+          --detail            with --simulate, also print the swarm after each row and the fish each hazard took
+          --chart FILE        with --simulate, draw followers, pearls and cumulative pearls per level to a PNG
+          --map N --out FILE  draw level N from above to a PNG through the game's renderer (needs a display)
+          --watch             headless: reload --levels-file and --tracks-dir when they change (the window always does)
+          --from-row K        start the leader just before row K (1-based) of the level played
           --help              show this text
         """;
 
@@ -114,7 +127,29 @@ public sealed record CommandLine
             LevelsFile = parsed.GetValue(o.LevelsFile),
             TracksDir = parsed.GetValue(o.TracksDir),
             CheckTrack = parsed.GetValue(o.CheckTrack),
+            Seeds = parsed.GetValue(o.Seeds),
+            Detail = parsed.GetValue(o.Detail),
+            Chart = parsed.GetValue(o.Chart),
+            Map = parsed.GetValue(o.Map),
+            Out = parsed.GetValue(o.Out),
+            Watch = parsed.GetValue(o.Watch),
+            FromRow = parsed.GetValue(o.FromRow),
         };
+        if ((result.Seeds.HasValue || result.Detail || result.Chart != null) && (!result.Simulate || result.Career != null))
+        {
+            error = "--seeds, --detail and --chart need --simulate (without --career)";
+            return null;
+        }
+        if (result.Seeds.HasValue && result.Seed.HasValue)
+        {
+            error = "--seeds plays seeds 1..N: it does not go with --seed";
+            return null;
+        }
+        if (result.Map.HasValue != (result.Out != null))
+        {
+            error = "--map N needs --out FILE, and --out goes with --map";
+            return null;
+        }
         if (result.ReplayWindow && result.Replay == null)
         {
             error = "--replay-window needs --replay";

@@ -34,6 +34,13 @@ internal sealed class CommandLineOptions
     public readonly Option<string?> LevelsFile = Valued<string?>("--levels-file", NonEmpty);
     public readonly Option<string?> TracksDir = Valued<string?>("--tracks-dir", NonEmpty);
     public readonly Option<string?> CheckTrack = Valued<string?>("--check-track", NonEmpty);
+    public readonly Option<int?> Seeds = Valued<int?>("--seeds", Size);
+    public readonly Option<bool> Detail = Flag("--detail");
+    public readonly Option<string?> Chart = Valued<string?>("--chart", NonEmpty);
+    public readonly Option<int?> Map = Valued<int?>("--map", LevelNumber);
+    public readonly Option<string?> Out = Valued<string?>("--out", NonEmpty);
+    public readonly Option<bool> Watch = Flag("--watch");
+    public readonly Option<int?> FromRow = Valued<int?>("--from-row", Size);
     public readonly Option<bool> Help = Flag("--help", "-h");
 
     public readonly RootCommand Root = new("Shoal Gates");
@@ -47,7 +54,8 @@ internal sealed class CommandLineOptions
         Root.Options.Clear();
         Root.Directives.Clear();
         foreach (var option in new Option[] { Headless, Seconds, DataDir, Seed, Width, Height, Screenshot, Frames, Level, Autoplay,
-                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Console, Record, Replay, ReplayWindow, Career, LevelsFile, TracksDir, CheckTrack, Help })
+                     Levels, UiTree, Open, CheckLevels, ListTracks, Simulate, Csv, Msaa, Console, Record, Replay, ReplayWindow, Career, LevelsFile, TracksDir, CheckTrack,
+                     Seeds, Detail, Chart, Map, Out, Watch, FromRow, Help })
             Root.Options.Add(option);
     }
 

@@ -15,7 +15,7 @@ public static class LevelTools
             if (options.Simulate && options.Career != null)
                 return Career(options.SimulateFile ?? options.LevelsFile, Enum.Parse<AutopilotStrategy>(options.Career), options.DataDir,
                     options.Seed ?? LevelSimulator.Seed, output, error);
-            if (options.Simulate) return Simulate(options.SimulateFile ?? options.LevelsFile, options.Csv, options.Seed ?? LevelSimulator.Seed, output, error);
+            if (options.Simulate) return Simulate(options.SimulateFile ?? options.LevelsFile, options, output, error);
             return null;
         }
         catch (Exception ex)
@@ -84,27 +84,28 @@ public static class LevelTools
         return 1;
     }
 
-    private static int Simulate(string? file, string? csv, int seed, TextWriter output, TextWriter error)
+    private static int Simulate(string? file, CommandLine options, TextWriter output, TextWriter error)
     {
         var exit = ReadDocument(file, error, out var document, out var count);
         if (exit != 0) return exit;
+        var seeds = options.Seeds is { } n ? Enumerable.Range(1, n).ToList() : [options.Seed ?? LevelSimulator.Seed];
+        var run = new SimulationRun(document, file != null ? Path.GetFileName(file) : SimulationResult.BuiltIn, count, seeds);
         List<SimulationResult> results;
-        // On a terminal a progress bar and drawn tables; otherwise plain lines as each level ends, for scripts and logs.
-        if (ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected) results = SimulationScreen.Run(count, document, seed);
+        // On a terminal a progress bar and the overview in colour; otherwise plain lines as each level ends, for scripts and logs.
+        if (ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected) results = SimulationScreen.Run(run, options.Detail);
         else
         {
             results = new List<SimulationResult>();
-            for (var level = 0; level < count; level++)
+            run.Play(results, null, (level, row) =>
             {
-                var row = new List<SimulationResult>();
-                foreach (var strategy in LevelSimulator.Strategies) row.Add(LevelSimulator.Play(level, strategy, document, seed: seed));
-                results.AddRange(row);
-                SimulationTable.WritePlain(output, level, row);
-            }
+                foreach (var line in SimulationTable.LevelLines(level, row, options.Detail)) output.WriteLine(line);
+            });
             output.WriteLine(SimulationTable.Summary(results));
         }
-        if (csv != null && !SimulationTable.WriteCsv(csv, results, error)) return 2;
-        return 0;
+        if (options.Csv != null && !SimulationTable.WriteCsv(options.Csv, results, error)) return 2;
+        if (options.Chart != null && !SimulationChart.Write(options.Chart, results, error)) return 2;
+        // A build can gate on the best play: it must finish every level on every seed.
+        return SimulationTable.BestCompletedAll(results) ? 0 : 1;
     }
 
     private static int CheckTrack(string file, TextWriter output, TextWriter error)

@@ -48,11 +48,19 @@ public static class LevelSimulator
             var before = CurrentGame.currency;
             var pilot = Autopilot.Install(strategy, 1);
             pilot.buyUpgrades = buyUpgrades;
+            var trace = AttemptTrace.Install();
             SceneManager.LoadScene(ShoalGatesContent.FirstScene);
             host.Run(LimitSeconds);
             var result = lines.Line is { } line && SimulationResult.FromLine(line, strategy) is { } read
                 ? read
                 : new SimulationResult(level, -1, "", strategy, SimulationResult.Unfinished, 0, 0, 0, LimitSeconds);
+            result = result with
+            {
+                Seed = seed,
+                Shells = result.Completed ? Math.Min(result.Pearls, trace.shellPearls ?? 0) : 0,
+                Cause = result.Completed ? null : trace.cause ?? (result.Result == SimulationResult.Unfinished ? "unfinished: no end within the time limit" : null),
+                Detail = trace.detail.ToList(),
+            };
             var currency = CurrentGame.currency;
             return new SimulatedAttempt(result, pilot.purchases, currency - before + pilot.spent, currency);
         }

@@ -79,21 +79,31 @@ public class LevelToolsCommandTests
     }
 
     [Fact]
-    public void TheSimulatorWritesOneCsvRowPerLevelAndStrategy()
+    public void TheSimulatorSpreadsEachStrategyOverTheSeedsAndFailsTheRunWhenBestFails()
     {
+        // Level 0: +4 for every strategy. Level 1: both gates take the one fish, so even best fails there.
         var file = TempFile($$"""
-            { "RestartLevelIndex": 0, "Levels": [ { "Scene": "FishermanBay", {{Fog}}, "Segments": [ { "center": { "type": "+", "number": 4 } } ] } ] }
+            { "RestartLevelIndex": 0, "Levels": [ { "Scene": "FishermanBay", {{Fog}}, "Segments": [ { "center": { "type": "+", "number": 4 } } ] },
+              { "Scene": "FishermanBay", {{Fog}}, "Segments": [ { "left": { "type": "-", "number": 5 }, "right": { "type": "-", "number": 5 } } ] } ] }
             """);
         var csv = Path.ChangeExtension(file, ".csv");
         try
         {
-            var (code, stdout, stderr) = Run("--simulate", file, "--csv", csv);
-            Assert.True(code == 0, stderr);
-            Assert.Contains("summary: best 1/1 completed, worst 1/1 completed, straight 1/1 completed", stdout);
+            var (code, stdout, stderr) = Run("--simulate", file, "--seeds", "3", "--csv", csv);
+            Assert.True(code == 1, stderr + stdout);
+            var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Matches(@"^level 0 \(entry 0, FishermanBay\): best 3/3 completed, followers 5/5/5, pearls (\d+)/\1/\1 \(shells 0/0/0, finale \1/\1/\1\), seconds [\d.]+/[\d.]+/[\d.]+ \| worst 3/3 completed, followers 5/5/5, ", lines[0]);
+            Assert.StartsWith("level 1 (entry 1, FishermanBay): best 0/3 completed, followers 0/0/0, pearls 0/0/0 (shells 0/0/0, finale 0/0/0), ", lines[1]);
+            Assert.Matches(@"^  best seed 1: failed at row 1 \(route \d+%\): -5 took 1 of 1$", lines[2]);
+            Assert.Equal(9, lines.Count(l => l.Contains(": failed at row 1 (route ")));
+            Assert.Contains("summary: best 3/6 completed, worst 3/6 completed, straight 3/6 completed", stdout);
+
             var rows = File.ReadAllLines(csv);
-            Assert.Equal("level,entry,track,strategy,result,followers,pearls,multiplier,seconds", rows[0]);
-            Assert.Equal(["best", "worst", "straight"], rows.Skip(1).Select(r => r.Split(',')[3]));
-            foreach (var row in rows.Skip(1)) Assert.Matches(@"^0,0,FishermanBay,\w+,completed,5,\d+,1,\d+\.\d\d$", row);
+            Assert.Equal("level,entry,track,strategy,result,followers,pearls,multiplier,seconds,seed,document", rows[0]);
+            Assert.Equal(18, rows.Length - 1);
+            Assert.Equal(["1", "2", "3"], rows.Skip(1).Take(3).Select(r => r.Split(',')[9]));
+            Assert.All(rows.Skip(1), r => Assert.EndsWith("," + Path.GetFileName(file), r));
+            foreach (var row in rows.Skip(1).Take(9)) Assert.Matches(@"^0,0,FishermanBay,\w+,completed,5,\d+,1,\d+\.\d\d,\d,", row);
         }
         finally
         {

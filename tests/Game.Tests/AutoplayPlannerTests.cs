@@ -36,7 +36,7 @@ public class AutoplayPlannerTests
             {{Row(30, ", \"enemy\": [ { \"type\": \"mermaidShell\", \"side\": 90, \"front\": 50 } ]")}}, {{Row(70)}} ] } ] }
         """;
 
-    private static SimulationResult Play(int level, AutopilotStrategy strategy)
+    private static (SimulationResult result, string? cause) Play(int level, AutopilotStrategy strategy)
     {
         using var host = new EngineTestHost();
         var settings = new ServicesSettings();
@@ -47,26 +47,28 @@ public class AutoplayPlannerTests
         RegisterTracks();
         LevelManager.savedLevelNo = level;
         Autopilot.Install(strategy, 1);
+        var trace = AttemptTrace.Install();
         SceneManager.LoadScene(ShoalGatesContent.FirstScene);
         Assert.True(host.StepUntil(() => Application.QuitRequested, 240f), string.Join("\n", host.Log.Lines.TakeLast(12)));
         var line = Assert.Single(host.Log.Lines, l => l.StartsWith("[AUTOPLAY] level="));
-        return SimulationResult.FromLine(line, strategy)!;
+        return (SimulationResult.FromLine(line, strategy)!, trace.cause);
     }
 
     [Fact]
     public void ThePlannerSteersAroundTheRockTheGreedyLineRunsInto()
     {
-        var greedy = Play(0, AutopilotStrategy.greedy);
-        var best = Play(0, AutopilotStrategy.best);
+        var (greedy, cause) = Play(0, AutopilotStrategy.greedy);
+        var (best, _) = Play(0, AutopilotStrategy.best);
         Assert.Equal("failed", greedy.Result);
+        Assert.Matches(@"^failed at (99|100) m: rock$", cause);
         Assert.Equal(("completed", 4), (best.Result, best.Followers));
     }
 
     [Fact]
     public void ThePlannerTakesTheShellTheGreedyLineMisses()
     {
-        var greedy = Play(1, AutopilotStrategy.greedy);
-        var best = Play(1, AutopilotStrategy.best);
+        var (greedy, _) = Play(1, AutopilotStrategy.greedy);
+        var (best, _) = Play(1, AutopilotStrategy.best);
         Assert.Equal(("completed", 4, 0), (greedy.Result, greedy.Followers, greedy.Pearls));
         Assert.Equal(("completed", 4), (best.Result, best.Followers));
         Assert.True(best.Pearls > 0, $"the planner's line paid {best.Pearls} pearls");

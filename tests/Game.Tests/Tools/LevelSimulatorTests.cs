@@ -26,7 +26,7 @@ public class LevelSimulatorTests
         Assert.Equal((level, level, "FishermanBay", strategy, result, followers), (r.Level, r.Entry, r.Track, r.Strategy, r.Result, r.Followers));
         Assert.InRange(r.Seconds, 5f, 120f);
         Assert.Equal(result == "completed" ? 1 : 0, r.Multiplier);
-        Assert.Equal($"{level},{level},FishermanBay,{strategy},{result},{followers},{r.Pearls},{r.Multiplier},{r.Seconds:0.00}", r.CsvRow());
+        Assert.Equal($"{level},{level},FishermanBay,{strategy},{result},{followers},{r.Pearls},{r.Multiplier},{r.Seconds:0.00},1,built-in", r.CsvRow());
     }
 
     [Fact]
@@ -35,5 +35,31 @@ public class LevelSimulatorTests
         var r = SimulationResult.FromLine("[AUTOPLAY] level=12 entry=7 track=KelpFork result=completed followers=340 pearls=41 multiplier=3 seconds=48.25", AutopilotStrategy.worst);
         Assert.Equal(new SimulationResult(12, 7, "KelpFork", AutopilotStrategy.worst, "completed", 340, 41, 3, 48.25f), r);
         Assert.Null(SimulationResult.FromLine("[AUTOPLAY] strategy=best levels=1", AutopilotStrategy.best));
+    }
+
+    // One fish, +1, then a mine on the centre line: the strategies that do not steer around it lose both fish there.
+    private static readonly string MineDocument = $$"""
+        { "RestartLevelIndex": 0, "Levels": [ { "Scene": "FishermanBay", {{TestDocuments.Fog}}, "Segments": [
+          { "center": { "type": "+", "number": 1 }, "enemy": [ { "type": "seaMine", "side": 50 } ] },
+          { "center": { "type": "x", "number": 2 } } ] } ] }
+        """;
+
+    [Theory]
+    [InlineData(AutopilotStrategy.straight, "failed at row 1 (route 50%): seaMine took 2 of 2", new[] { "row 1 (+1): 1 -> 2", "seaMine after row 1: took 2 of 2" })]
+    [InlineData(AutopilotStrategy.best, null, new[] { "row 1 (+1): 1 -> 2", "row 2 (x2): 2 -> 4" })]
+    public void AFailureSaysWhatTookTheSwarmAndWhere(AutopilotStrategy strategy, string? cause, string[] detail)
+    {
+        var r = LevelSimulator.Play(0, strategy, MineDocument);
+        Assert.Equal(cause, r.Cause);
+        Assert.Equal(detail, r.Detail);
+        Assert.Equal(r.Completed ? r.Pearls : 0, r.Shells + r.Finale);
+    }
+
+    [Fact]
+    public void TheCsvRowEndsWithTheSeedAndTheDocumentQuotedWhereItMustBe()
+    {
+        var r = new SimulationResult(2, 2, "ReefRun", AutopilotStrategy.best, "completed", 40, 26, 1, 50.5f) { Seed = 3, Document = "my, \"levels\".json" };
+        Assert.Equal("2,2,ReefRun,best,completed,40,26,1,50.50,3,\"my, \"\"levels\"\".json\"", r.CsvRow());
+        Assert.EndsWith(",seed,document", SimulationResult.CsvHeader);
     }
 }
