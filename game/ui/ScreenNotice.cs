@@ -38,24 +38,45 @@ public sealed class ScreenNotice : Behaviour
     {
         if (Pending.Count == 0) return;
         SceneManager.sceneLoaded -= OnSceneLoaded;
-        var lines = Pending.Take(MaxLines).ToList();
-        if (Pending.Count > MaxLines) lines.Add($"and {Pending.Count - MaxLines} more: see the log");
+        // One notice at a time: what comes while one is up joins it and keeps it up for its full time again.
+        var shown = Shown;
+        if (shown != null && !shown.IsDestroyPending)
+        {
+            shown._messages.AddRange(Pending);
+            Pending.Clear();
+            shown.Refresh();
+            return;
+        }
+        var notice = Build();
+        notice._messages.AddRange(Pending);
         Pending.Clear();
-        Build(string.Join("\n", lines));
+        notice.Refresh();
     }
 
-    private static void Build(string text)
+    private readonly List<string> _messages = new();
+    private Coroutine? _expiry;
+
+    private void Refresh()
+    {
+        var lines = _messages.Take(MaxLines).ToList();
+        if (_messages.Count > MaxLines) lines.Add($"and {_messages.Count - MaxLines} more: see the log");
+        if (label != null) label.text = string.Join("\n", lines);
+        if (_expiry != null) StopCoroutine(_expiry);
+        _expiry = StartCoroutine(Expire());
+    }
+
+    private static ScreenNotice Build()
     {
         var canvas = ContentUi.Canvas(ObjectName, 950);
         Object.DontDestroyOnLoad(canvas.gameObject);
         var notice = canvas.gameObject.AddComponent<ScreenNotice>();
         var panel = ContentUi.Panel("Panel", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 380f), new Color(0.08f, 0.1f, 0.16f, 0.88f));
         panel.raycastTarget = false;
-        var label = ContentUi.Label("Text", panel, text, 38f, new Color(1f, 0.86f, 0.5f, 1f));
+        var label = ContentUi.Label("Text", panel, "", 38f, new Color(1f, 0.86f, 0.5f, 1f));
         label.rectTransform.sizeDelta = new Vector2(-72f, -48f);
         label.bestFit = true;
         notice.label = label;
-        notice.StartCoroutine(notice.Expire());
+        return notice;
     }
 
     private IEnumerator Expire()
