@@ -4,12 +4,16 @@ namespace Bench;
 
 /// <summary>
 /// The options after the benchmark names: <c>--msaa off|4</c> (the window's multisampling, 4 by default as the game
-/// ships) and <c>--followers N</c> (the swarm of <c>level-render</c>; both 10,000 and 100,000 without it).
+/// ships), <c>--followers N</c> (the swarm of <c>level-render</c>; both 10,000 and 100,000 without it) and
+/// <c>--threads N</c> (the threads the swarm step may use).
 /// </summary>
 public sealed record BenchOptions
 {
     public bool Msaa { get; init; } = true;
     public int? Followers { get; init; }
+
+    /// <summary>Threads the swarm step may use (<c>--threads N</c>); the game's default without it.</summary>
+    public int? Threads { get; init; }
     public IReadOnlyList<string> Names { get; init; } = [];
 
     /// <summary>
@@ -44,6 +48,12 @@ public sealed record BenchOptions
                 case "--followers" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 && n <= Player.maxFollowers:
                     options = options with { Followers = n };
                     break;
+                case "--threads" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var t) && t > 0:
+                    options = options with { Threads = t };
+                    break;
+                case "--threads":
+                    error = "--threads takes a whole number of 1 or more";
+                    return null;
                 case "--followers":
                     error = $"--followers takes a whole number from 1 to {Player.maxFollowers}";
                     return null;

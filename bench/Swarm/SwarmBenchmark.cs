@@ -123,20 +123,27 @@ public sealed class SwarmBenchmark : IBenchmark
         Print($"{(SwarmWorlds.UseProbe ? "tight_loop_ratio" : "probe_loop_ratio")}={F(probeNs / loopNs)} follower_ns={F(probeNs)} loop_ns={F(loopNs)} world=probe");
     }
 
-    /// <summary>The game's swarm step at <paramref name="n"/> against the closed-form loop over as many fish as it steps.</summary>
+    /// <summary>
+    /// The game's swarm step at <paramref name="n"/> on one thread (the game's default) against the closed-form loop
+    /// over as many fish as it steps; then the same step split over up to eight threads.
+    /// </summary>
     private static void LimitRatio(int n)
     {
         if (SwarmWorlds.UseProbe) return;
-        var (gameNs, steered) = GameSteeringNs(n);
+        var (gameNs, steered) = GameSteeringNs(n, threads: 1);
         var loopNs = TightLoopNs(steered, closedForm: true);
-        Print($"limit_ratio={F(gameNs / loopNs)} step_ms={F(gameNs * steered / 1e6)} loop_ms={F(loopNs * steered / 1e6)} steered={steered} followers={n}");
+        Print($"limit_ratio={F(gameNs / loopNs)} step_ms={F(gameNs * steered / 1e6)} loop_ms={F(loopNs * steered / 1e6)} steered={steered} followers={n} threads=1");
+        var threads = Math.Min(Environment.ProcessorCount, SwarmSteering.MaxThreads);
+        var (parallelNs, _) = GameSteeringNs(n, threads);
+        Print($"parallel_ratio={F(parallelNs / loopNs)} step_ms={F(parallelNs * steered / 1e6)} threads={threads} cores={Environment.ProcessorCount}");
     }
 
     // The game's swarm step is a system of the frame; the engine keeps what its last step took. Per fish stepped.
-    private static (double ns, int steered) GameSteeringNs(int n)
+    private static (double ns, int steered) GameSteeringNs(int n, int? threads = null)
     {
         using var host = new EngineTestHost();
         SwarmWorlds.Create(host, n);
+        if (threads is { } t) SwarmSteering.Threads = t;
         host.Step(WarmupFrames);
         var times = new double[300];
         for (var i = 0; i < times.Length; i++)

@@ -8,6 +8,10 @@ internal static class SwarmWorlds
 {
     public static bool UseProbe => Environment.GetEnvironmentVariable("SWARM_WORLD") == "probe";
 
+    /// <summary>A world of <paramref name="followers"/>, its swarm step on the threads <c>--threads N</c> names.</summary>
     public static ISwarmWorld Create(EngineTestHost host, int followers)
-        => UseProbe ? ProbeWorld.Build(followers) : GameWorld.Build(host, followers);
+    {
+        if (Program.Options.Threads is { } threads) SwarmSteering.Threads = threads;
+        return UseProbe ? ProbeWorld.Build(followers) : GameWorld.Build(host, followers);
+    }
 }

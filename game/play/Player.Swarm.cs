@@ -104,12 +104,18 @@ public sealed partial class Player
         var cap = _leaving ? SwarmRoster.LeavingShownPerFrame : budget - away;
         var make = Math.Min(Math.Min(want - shown, roster.Hidden), Math.Min(cap, budget - away));
         if (make <= 0) return;
-        roster.TakeHidden(make);
         roster.Spend(make);
+        ShowHidden(make, start);
+    }
+
+    // The next hidden fish become objects at the end of the container, at their formation slots (or start).
+    private void ShowHidden(int count, Vector3? start)
+    {
+        roster.TakeHidden(count);
         var origin = playerSlide!.position;
-        for (var i = 0; i < make; i++)
+        for (var i = 0; i < count; i++)
         {
-            var k = followers.childCount;
+            var k = followers!.childCount;
             var offset = formationOffset(k);
             roster.Make(followerPrefab!, followers)?.init(playerSlide, offset, start ?? origin + offset, k);
         }
@@ -147,15 +153,7 @@ public sealed partial class Player
     {
         if (followers == null || !CanMakeFish) return;
         var make = Math.Min(count - followers.childCount, roster.Hidden);
-        if (make <= 0) return;
-        roster.TakeHidden(make);
-        var origin = playerSlide!.position;
-        for (var i = 0; i < make; i++)
-        {
-            var k = followers.childCount;
-            var offset = formationOffset(k);
-            roster.Make(followerPrefab!, followers)?.init(playerSlide, offset, origin + offset, k);
-        }
+        if (make > 0) ShowHidden(make, null);
     }
 
     public void reorderFishes()

@@ -27,12 +27,14 @@ public static class SwarmSteering
     private static readonly Action<int, int> SteerSliceStep = SteerSlice;
 
     /// <summary>
-    /// Threads the step may use for a large swarm, this one included (1 steps on this thread alone). A seeded run is
-    /// the same with any number: the random draws stay in the walk, and each fish's steering reads only itself.
+    /// Threads the step may use for a large swarm, this one included; 1, the default, steers each fish in the walk.
+    /// A seeded run is the same with any number: the random draws stay in the walk, and each fish's steering reads
+    /// only itself. Measured on a 15-core machine whose software rasteriser and other work keep the cores busy, the
+    /// split step cost more than it saved (the walk of 10,100 shown fish takes about 0.3 ms).
     /// </summary>
     public static int Threads { get; set; } = DefaultThreads;
 
-    private static int DefaultThreads => Math.Min(Environment.ProcessorCount, MaxThreads);
+    private const int DefaultThreads = 1;
 
     /// <summary>The swarm's stage in the frame; benchmarks read what its last step cost.</summary>
     public static readonly GameSystem StepSystem;
@@ -96,6 +98,8 @@ public static class SwarmSteering
         var lastParentFlat = false;
         var data = _data;
         var steered = 0;
+        var threads = Math.Clamp(Threads, 1, Math.Min(Environment.ProcessorCount, MaxThreads));
+        var split = threads > 1 && _count >= ParallelFrom;
         for (var i = 0; i < _count; i++)
         {
             ref var d = ref data[i];
@@ -130,21 +134,27 @@ public static class SwarmSteering
             }
             d.goal = targetPos + d.targetAddPos;
             // Under the identity container (or no parent) local and world space agree: no matrix work per fish,
-            // and nothing shared, so these fish are steered after the walk, in slices that may run in parallel.
+            // and nothing shared, so a large swarm's fish are steered after the walk, in slices over threads.
             if (parent == null || lastParentFlat)
             {
-                _steer[steered++] = i;
+                if (split) _steer[steered++] = i;
+                else Steer(ref d, tr, dt, turn);
                 continue;
             }
             if (Heading(d.goal - tr.position, dt, d.speed, turn, tr.rotation, out var rot, out var move))
                 tr.SetPositionAndRotation(tr.position + move, rot);
         }
+        if (!split) return;
         _dt = dt;
         _turn = turn;
-        var threads = Math.Clamp(Threads, 1, Environment.ProcessorCount);
-        if (steered >= ParallelFrom && threads > 1)
-            (_workers ??= new SwarmWorkers(Math.Min(Environment.ProcessorCount, MaxThreads) - 1)).Run(steered, SliceSize, threads - 1, SteerSliceStep);
-        else SteerSlice(0, steered);
+        (_workers ??= new SwarmWorkers(Math.Min(Environment.ProcessorCount, MaxThreads) - 1)).Run(steered, SliceSize, threads - 1, SteerSliceStep);
+    }
+
+    private static void Steer(ref FollowerData d, Transform tr, float dt, float turn)
+    {
+        var pos = tr.localPosition;
+        if (Heading(d.goal - pos, dt, d.speed, turn, tr.localRotation, out var rot, out var move))
+            tr.SetLocalPositionAndRotation(pos + move, rot);
     }
 
     // The fish of _steer[from..to), in local space. Each fish reads and writes only its own state and transform.
@@ -156,10 +166,7 @@ public static class SwarmSteering
         for (var k = from; k < to; k++)
         {
             ref var d = ref data[steer[k]];
-            var tr = d.transform;
-            var pos = tr.localPosition;
-            if (Heading(d.goal - pos, dt, d.speed, turn, tr.localRotation, out var rot, out var move))
-                tr.SetLocalPositionAndRotation(pos + move, rot);
+            Steer(ref d, d.transform, dt, turn);
         }
     }
 
