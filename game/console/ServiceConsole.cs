@@ -50,7 +50,7 @@ public sealed class ServiceConsole : Behaviour
     {
         instance = this;
         ConsoleEventLog.Listen();
-        _canvas = RectTransform.Create("ServiceConsole", this);
+        _canvas = RectTransform.Create("Canvas", this);
         _canvas.gameObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var panel = RectTransform.Create("Panel", _canvas);
         panel.anchorMin = new Vector2(0f, 1f);

@@ -106,9 +106,9 @@ public class ConsoleTests
     {
         using var world = Start();
         var tree = UiTree.ToJson(540, 960);
-        foreach (var tab in new[] { "EVENTS", "REMOTE", "ADS", "PLAYER" }) Assert.Contains($"ServiceConsole/Panel/Tabs/TabRow/{tab}", tree);
+        foreach (var tab in new[] { "EVENTS", "REMOTE", "ADS", "PLAYER" }) Assert.Contains($"ServiceConsole/Canvas/Panel/Tabs/TabRow/{tab}", tree);
         Assert.Equal(1f, Time.timeScale);
         ServiceConsole.instance!.Close();
-        Assert.DoesNotContain("ServiceConsole/Panel", UiTree.ToJson(540, 960));
+        Assert.DoesNotContain("ServiceConsole/Canvas/Panel", UiTree.ToJson(540, 960));
     }
 }
