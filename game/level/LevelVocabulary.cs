@@ -93,7 +93,7 @@ public static class LevelVocabulary
         }),
         new("crab", "a crab that eats a swarm of 4 or fewer and scatters a bigger one", nameof(LevelGenerator.crabPrefab), g => g.crabPrefab, 0.8f, false,
         [
-            Slide("walks when given: 100 / |speed| seconds a leg, towards \"min\" first (a negative speed: \"max\")"),
+            Slide("its walking speed when given: 100 / |speed| seconds a leg, towards \"min\" first (a negative speed: \"max\")"),
             Percent("start", "where it stands first, in percent of the leader's width"),
             Percent("min", "one end of its walk, in percent of the leader's width (default 0)"),
             Percent("max", "the other end, in percent of the leader's width (default 100)"),
@@ -142,7 +142,7 @@ public static class LevelVocabulary
             Percent("start", "where it stands first, in percent of the row (0 left, 50 centre, 100 right)"),
             Percent("min", "one end of its slide, in percent of the row (default 0)"),
             Percent("max", "the other end of its slide, in percent of the row (default 100)"),
-            Slide("slides when given: 100 / |speed| seconds a leg, towards \"min\" first (a negative speed: \"max\")"),
+            Slide("its sliding speed when given: 100 / |speed| seconds a leg, towards \"min\" first (a negative speed: \"max\")"),
             EaseField,
         ]),
         new(HazardShape, "a hazard",

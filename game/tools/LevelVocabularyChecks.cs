@@ -46,7 +46,7 @@ public static class LevelVocabularyChecks
         {
             case LevelVocabulary.Kind.Number or LevelVocabulary.Kind.Whole or LevelVocabulary.Kind.Truncated:
                 if (LevelJson.TryNumber(node, out var d) && double.IsFinite(d) && (d < field.Min || d > field.Max))
-                    problems.Add(new LevelProblem(place, $"{Text(d)} is outside {Text(field.Min)} .. {Text(field.Max)} ({field.Meaning})"));
+                    problems.Add(new LevelProblem(place, $"{Text(d)} is outside {Text(field.Min)} .. {Text(field.Max)}; it is {field.Meaning}"));
                 break;
             case LevelVocabulary.Kind.Text when field.Words != null:
                 var word = node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;

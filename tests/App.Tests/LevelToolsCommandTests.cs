@@ -42,7 +42,7 @@ public class LevelToolsCommandTests
         {
             (code, stdout, _) = Run("--check-levels", file);
             Assert.Equal(1, code);
-            Assert.StartsWith("Levels[0].Segments[1].left.max: 140 is outside 0 .. 100 (", stdout.Trim());
+            Assert.StartsWith("Levels[0].Segments[1].left.max: 140 is outside 0 .. 100; it is ", stdout.Trim());
         }
         finally { File.Delete(file); }
     }
