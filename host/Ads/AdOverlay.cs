@@ -58,9 +58,12 @@ public static class AdOverlay
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var layout = AdOverlayLayout.For(width, height);
-        if (IronSourceClient.Banner.OnScreen) AdBanner.Draw(_text, layout.Banner, IronSourceClient.Banner.Placement);
+        // Without an app key the network serves test ads; that is said in a corner, not over the creative.
+        var testMode = !IronSourceClient.HasAppKey;
+        var banner = IronSourceClient.Banner;
+        if (banner.OnScreen) AdBanner.Draw(_text, layout.Banner, banner.Creative, banner.Placement, testMode);
         var show = IronSourceClient.Current;
-        if (show != null) AdCard.Draw(_text, show, layout, width, height);
+        if (show != null) AdCard.Draw(_text, show, layout, width, height, testMode);
         // Flushed here so a screenshot taken right after sees the overlay.
         Rlgl.DrawRenderBatchActive();
     }

@@ -12,7 +12,11 @@ public sealed class AdPresentation
         Placement = placement;
         Duration = duration;
         StartTime = Time.unscaledTimeAsDouble;
+        Creative = AdCreatives.Pick();
     }
+
+    /// <summary>What this show advertises, picked by the network when the show begins.</summary>
+    public AdCreative Creative { get; }
 
     public AdKind Kind { get; }
     public string Placement { get; }

@@ -11,7 +11,7 @@ public class AdOverlayWindowTests
 {
     private static readonly Color ButtonGreen = new(0f, 0.8f, 0.2f);
     private static readonly Color CardColor = Color.FromBytes(20, 26, 46);
-    private static readonly Color Accent = Color.FromBytes(255, 196, 64);
+    private static readonly Color InstallGreen = Color.FromBytes(38, 190, 92);
     private static readonly Color BannerBack = Color.FromBytes(238, 242, 250);
 
     /// <summary>Starts the service with no latencies and, once loaded, shows what the test asks for.</summary>
@@ -70,9 +70,10 @@ public class AdOverlayWindowTests
         var c = layout.Close;
         var white = px.Count(Color.white, 0.1f, c.X, c.Y, c.Right, c.Bottom);
         Assert.True(white > c.Width * 2, $"the close cross has {white} white pixels");
-        // The kind title in the accent colour, and the progress bar's track at the card's foot.
-        var accent = px.Count(Accent, 0.06f, layout.Card.X, layout.Creative.Bottom, layout.Card.Right, layout.Card.Bottom);
-        Assert.True(accent > 500, $"only {accent} accent pixels under the creative");
+        // The creative is an ad for a game: its INSTALL button stands in it.
+        var r = layout.Creative;
+        var install = px.Count(InstallGreen, 0.04f, r.X, r.Y, r.Right, r.Bottom);
+        Assert.True(install > 1000, $"only {install} pixels of the INSTALL button in the creative");
     }
 
     [Fact]
