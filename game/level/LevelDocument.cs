@@ -257,7 +257,9 @@ public static class LevelDocument
                 return LevelJson.String(obj, field.Key) != null || !field.Required ? null : at + " is missing or not a text";
             case LevelVocabulary.Kind.Track:
                 if (LevelJson.String(obj, field.Key) is not { } scene) return at + " is missing or not a text";
-                return TrackScenes.Contains(scene) ? null : $"{at} {LogText.Quote(scene)} is not a track";
+                if (TrackScenes.Contains(scene)) return null;
+                var meant = DidYouMean.Nearest(scene, TrackScenes.All.Where(TrackScenes.Contains));
+                return $"{at} {LogText.Quote(scene)} is not a track{(meant != null ? $"; did you mean {LogText.Quote(meant)}?" : "")}";
             case LevelVocabulary.Kind.Object:
                 var shape = LevelVocabulary.ShapeOf(field.Shape!);
                 return node is JsonObject child ? CheckObject(child, shape, at) : $"{at} is not {shape.Noun}";

@@ -44,6 +44,8 @@ public static class LevelSimulator
             PlayerPrefs.Open(DataFolder.PrefsPath);
             ShoalGatesContent.Register();
             if (document != null) Resources.Register(LevelGenerator.BuiltInPath, document);
+            // The document given stands in for a levels file as well, so the attempt plays what was asked.
+            using var asked = document != null ? DesignerFiles.Use(null, null, DesignerFiles.TracksDir) : null;
             LevelManager.savedLevelNo = level;
             var before = CurrentGame.currency;
             var pilot = Autopilot.Install(strategy, 1);
