@@ -157,7 +157,7 @@ public static class RecordingFile
             case InputEventKind.Focus: o["focused"] = e.A != 0; break;
             case InputEventKind.Key: o["key"] = ((KeyCode)e.A).ToString(); o["down"] = e.B != 0; break;
             case InputEventKind.Pointer: o["x"] = e.X; o["y"] = e.Y; o["held"] = e.B != 0; break;
-            case InputEventKind.Action: o["name"] = e.Name; break;
+            case InputEventKind.Action: o["name"] = e.Name; o["during"] = e.A == 0 ? "input" : "play"; break;
             case InputEventKind.Text: o["text"] = e.Name; break;
         }
         return o;
@@ -178,7 +178,7 @@ public static class RecordingFile
             InputEventKind.Pointer => new InputEvent(frame, kind, B: n["held"]!.GetValue<bool>() ? 1 : 0,
                 X: n["x"]!.GetValue<float>(), Y: n["y"]!.GetValue<float>()),
             InputEventKind.Text => new InputEvent(frame, kind, Name: n["text"]!.GetValue<string>()),
-            _ => new InputEvent(frame, kind, Name: n["name"]!.GetValue<string>()),
+            _ => new InputEvent(frame, kind, A: n["during"]?.GetValue<string>() == "play" ? 1 : 0, Name: n["name"]!.GetValue<string>()),
         };
     }
 

@@ -96,6 +96,7 @@ public static class RunReplay
                 Application.RaiseQuit();
             }
 
+            playback.Uninstall();
             var outcome = watch.Capture();
             var difference = RunOutcomes.FirstDifference(recording.Outcome, outcome);
             if (difference != null) output.WriteLine($"[REPLAY] The replay went another way: {difference}.");

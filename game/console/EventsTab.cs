@@ -73,9 +73,15 @@ public sealed class EventsTab : IConsoleTab
         if (index == 0) Select();
         if (index >= _shown.Count) return index == 0 ? "No calls yet." : "";
         var e = _shown[index];
-        var verdict = e.Refused != null ? "  REFUSED: " + e.Refused : "";
-        return $"{e.Service}  {e.Event}  {e.Parameters}{verdict}";
+        var head = $"{e.Service}  {e.Event}";
+        if (e.Refused != null) return Clip($"{head}  REFUSED: {e.Refused}");
+        return Clip($"{head}  {e.Parameters}");
     }
+
+    // A line stays readable: what would not fit at a legible size ends in an ellipsis.
+    private static string Clip(string line) => line.Length <= MaxLine ? line : line[..(MaxLine - 1)] + "…";
+
+    public const int MaxLine = 62;
 
     private Color Tint(int index) => index < _shown.Count && _shown[index].Refused != null ? ServiceConsole.Refused : ServiceConsole.Ink;
 }

@@ -17,7 +17,10 @@ public enum InputEventKind
     /// <summary>Characters typed: <see cref="InputEvent.Name"/>.</summary>
     Text,
 
-    /// <summary>A press taken before the game saw it (an ad's close control), named by <see cref="InputEvent.Name"/>.</summary>
+    /// <summary>
+    /// A press on something outside the game (an ad's close control), named by <see cref="InputEvent.Name"/>: made in
+    /// the input pass (<see cref="InputEvent.A"/> 0) or while the frame's behaviours ran (1, a stand-in finger).
+    /// </summary>
     Action,
 }
 

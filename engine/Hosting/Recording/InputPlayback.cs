@@ -2,13 +2,16 @@ namespace Engine;
 
 /// <summary>
 /// The input pass of a replay: each frame it feeds what the tape holds for that frame, in the order a host
-/// feeds it (size, focus, keys, presses an overlay took, the pointer), so the run sees the recorded input.
+/// feeds it (size, focus, keys, typed text, presses an overlay took, the pointer), so the run sees the recorded
+/// input. A press a stand-in finger made while the behaviours ran is made again just before them.
 /// </summary>
 public sealed class InputPlayback
 {
     private readonly InputTape _tape;
     private readonly Action<string> _action;
     private int _next;
+    private int _late = -1, _lateEnd;
+    private GameSystem? _lateStage;
     private int _startFrame;
     private Vector2 _pointer;
     private bool _held;
@@ -32,7 +35,22 @@ public sealed class InputPlayback
     public Action Install()
     {
         _startFrame = Time.frameCount;
+        _lateStage ??= EngineLoop.AddSystem("replayed presses", SystemStage.BeforeUpdates, PressLate);
         return Feed;
+    }
+
+    /// <summary>Takes the replay's stage off the frame.</summary>
+    public void Uninstall()
+    {
+        if (_lateStage != null) EngineLoop.RemoveSystem(_lateStage);
+        _lateStage = null;
+    }
+
+    private void PressLate()
+    {
+        for (var i = _late; i >= 0 && i < _lateEnd; i++)
+            if (_tape.Events[i] is { Kind: InputEventKind.Action, A: 1 } e) _action(e.Name ?? "");
+        _late = -1;
     }
 
     private void Feed()
@@ -40,6 +58,7 @@ public sealed class InputPlayback
         var frame = Frame;
         var first = _next;
         while (_next < _tape.Events.Count && _tape.Events[_next].Frame <= frame) _next++;
+        (_late, _lateEnd) = (first, _next);
         for (var i = first; i < _next; i++)
         {
             var e = _tape.Events[i];
@@ -58,7 +77,7 @@ public sealed class InputPlayback
             {
                 case InputEventKind.Key: Input.SetKey((KeyCode)e.A, e.B != 0); break;
                 case InputEventKind.Text: Input.SetTyped(e.Name ?? ""); break;
-                case InputEventKind.Action: _action(e.Name ?? ""); break;
+                case InputEventKind.Action when e.A == 0: _action(e.Name ?? ""); break;
                 case InputEventKind.Pointer:
                     _pointer = new Vector2(e.X, e.Y);
                     _held = e.B != 0;

@@ -45,7 +45,7 @@ public sealed class InputRecorder
     /// <summary>A press an overlay took before the game's input (an ad's close), replayed by name.</summary>
     public void Note(string action)
     {
-        if (_running) Tape.Events.Add(new InputEvent(Frame, InputEventKind.Action, Name: action));
+        if (_running) Tape.Events.Add(new InputEvent(Frame, InputEventKind.Action, A: EngineLoop.InInputStage ? 0 : 1, Name: action));
     }
 
     // Only the host's focus changes are input; a pause the services raise (an ad sending the app away) replays by itself.
