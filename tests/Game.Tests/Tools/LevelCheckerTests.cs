@@ -106,6 +106,7 @@ public class LevelCheckerTests
         { "a rock of the track in front of the only gate", Around(Level($$"""[ { "position": 50, "center": {{Gate}} } ]""", "CheckRock")), "Levels[1].Scene", ["rock items[0]", "every gate", "1.5 before it"] },
         { "a misspelt track", Around(Level("[]", "CheckLin")), "Levels[1].Scene", ["\"CheckLin\" is not a track", "did you mean \"CheckLine\""] },
         { "a row at the very end of the route", Around(Level($$"""[ { "position": 100, "left": {{Gate}} } ]""")), "Levels[1].Segments[0].position", ["200", "end of the first path"] },
+        { "a JSON error after a letter of two bytes", "{ \"Levels\": [ { \"Scene\": \"Récif\" \"x\" } ] }", "line 1, column 34", ["comma"] },
         { "a JSON error", "{\n  \"Levels\": [\n    { \"Scene\": \"CheckLine\" \"FogColor\": {} }\n  ]\n}", "line 3, column 28", ["comma", "found \"\\\"\""] },
     };
 
