@@ -165,6 +165,11 @@ public sealed record CommandLine
             error = "--screenshot needs the window; it cannot be taken with --headless";
             return null;
         }
+        if (result.Headless && result.Map.HasValue)
+        {
+            error = "--map draws through the window; it cannot be drawn with --headless";
+            return null;
+        }
         if (result.Levels.HasValue && result.Autoplay == null)
         {
             error = "--levels needs --autoplay";

@@ -21,8 +21,12 @@ public sealed record GameStart
     /// <summary>The recorded run had attempt lines, so a replay reports them too (without the autopilot).</summary>
     public bool ReportAttempts { get; init; }
 
+    /// <summary>Draw this level from above instead of playing it.</summary>
+    public int? Map { get; init; }
+
     public static GameStart From(CommandLine options) => new()
     {
+        Map = options.Map,
         Level = options.Level,
         Open = options.Open,
         Console = options.Console,
@@ -38,6 +42,11 @@ public sealed record GameStart
         Content.Register();
         HintBanner.forced = Hints;
         if (Level.HasValue) LevelManager.savedLevelNo = Level.Value;
+        if (Map.HasValue)
+        {
+            LevelManager.savedLevelNo = Map.Value;
+            LevelMap.Install();
+        }
         if (Autoplay != null) Autopilot.Install(Enum.Parse<AutopilotStrategy>(Autoplay), Levels);
         else if (ReportAttempts) AttemptReport.Install(0);
         if (Open != null) OpenOnStart.Arm(Open);

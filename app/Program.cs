@@ -66,6 +66,11 @@ public static class Program
             if (headless != null) headless.Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
             else new Host.WindowHost(WindowOptionsFrom(options)).Run();
             if (!WriteUiTree(options)) return 1;
+            if (options.Map.HasValue && !LevelMap.ready)
+            {
+                Console.Error.WriteLine($"error: level {options.Map} was not built within {LevelMap.Frames} frames; no map was drawn");
+                return 1;
+            }
             return EndedEveryAttempt(options, Console.Error) ? 0 : 1;
         }
         catch (Exception ex)
@@ -135,13 +140,14 @@ public static class Program
             : UiTree.Write(options.UiTree, Screen.width, Screen.height);
     }
 
+    // A map is a square of 1024 pixels, taken once the level has been built and drawn for a moment.
     private static Host.WindowOptions WindowOptionsFrom(CommandLine options) => new()
     {
-        Width = options.Width,
-        Height = options.Height,
+        Width = options.Map.HasValue ? LevelMap.Side : options.Width,
+        Height = options.Map.HasValue ? LevelMap.Side : options.Height,
         Seconds = options.Seconds,
-        Screenshot = options.Screenshot,
-        Frames = options.Frames,
+        Screenshot = options.Map.HasValue ? options.Out : options.Screenshot,
+        Frames = options.Map.HasValue ? LevelMap.Frames : options.Frames,
         Antialias = options.Msaa,
     };
 }

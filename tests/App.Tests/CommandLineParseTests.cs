@@ -66,6 +66,10 @@ public class CommandLineParseTests
     [InlineData("--career needs --simulate", "--career")]
     [InlineData("--career needs one of best, worst, straight, greedy, not 'slow'", "--simulate", "--career", "slow")]
     [InlineData("--csv does not go with --career", "--simulate", "--career", "--csv", "out.csv")]
+    [InlineData("--seeds, --detail and --chart need --simulate", "--seeds", "3")]
+    [InlineData("--seeds plays seeds 1..N", "--simulate", "--seeds", "3", "--seed", "2")]
+    [InlineData("--map N needs --out FILE", "--map", "2")]
+    [InlineData("--map draws through the window", "--headless", "--map", "2", "--out", "m.png")]
     [InlineData("unknown option 'true'", "--headless", "true")]
     [InlineData("--msaa needs one of off, 4, not '8'", "--msaa", "8")]
     public void ABadCommandLineIsRefusedWithItsReason(string reason, params string[] args)
