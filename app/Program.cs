@@ -65,26 +65,24 @@ public static class Program
             // With --levels the run ends when the attempts have; --seconds then only caps it.
             if (headless != null) headless.Run(options.Seconds ?? (options.Levels.HasValue ? float.MaxValue : 10f));
             else new Host.WindowHost(WindowOptionsFrom(options)).Run();
+            var recorded = FinishRecording(recorder);
             if (!WriteUiTree(options)) return 1;
             if (options.Map.HasValue && !LevelMap.ready)
             {
                 Console.Error.WriteLine($"error: level {options.Map} was not built within {LevelMap.Frames} frames; no map was drawn");
                 return 1;
             }
-            return EndedEveryAttempt(options, Console.Error) ? 0 : 1;
+            return EndedEveryAttempt(options, Console.Error) && recorded ? 0 : 1;
         }
         catch (Exception ex)
         {
-            return Failed(ex, Console.Error);
+            var code = Failed(ex, Console.Error);
+            // Written even after a fault, so the run that showed it can be handed over.
+            FinishRecording(recorder);
+            return code;
         }
         finally
         {
-            // Written even after a fault, so the run that showed it can be handed over.
-            try { recorder?.Finish(); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"error: the recording could not be written: {ex.Message}");
-            }
             PlayerPrefs.Close();
             // The file closes with this method; nothing may write to it afterwards.
             Debug.RemoveSink(file);
@@ -99,6 +97,21 @@ public static class Program
         if (report.attemptsEnded >= wanted) return true;
         error.WriteLine($"error: the time cap ended the run after {report.attemptsEnded} of {wanted} attempts");
         return false;
+    }
+
+    // A recording that cannot be written fails the run: whoever asked for it must not think it is there.
+    private static bool FinishRecording(Recording.RunRecorder? recorder)
+    {
+        try
+        {
+            recorder?.Finish();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: the recording could not be written: {ex.Message}");
+            return false;
+        }
     }
 
     public static bool CanOpenWindow()

@@ -97,10 +97,14 @@ public static class RecordingFile
             else throw new RecordingRefused($"{name} is damaged: line {i + 1} is no record this game knows.");
         }
         if (recording == null) throw new RecordingRefused($"{name} is damaged: it has no start record.");
-        if (end["frames"]!.GetValue<int>() != recording.Tape.Frames || end["events"]!.GetValue<int>() != recording.Tape.Events.Count)
+        if (Field(end, "frames").GetValue<int>() != recording.Tape.Frames || Field(end, "events").GetValue<int>() != recording.Tape.Events.Count)
             throw new RecordingRefused($"{name} is damaged: its end record counts other frames or events than it holds.");
         return recording;
     }
+
+    // A field a record must have; its absence reads as damage, named.
+    private static JsonNode Field(JsonNode? node, string name)
+        => node?[name] ?? throw new FormatException($"a record has no \"{name}\"");
 
     private static void Line(StringBuilder body, JsonNode node) => body.Append(node.ToJsonString()).Append('\n');
 
@@ -135,16 +139,16 @@ public static class RecordingFile
     }
 
     private static RecordedStart ReadStart(JsonNode n) => new(
-        n["seed"]!.GetValue<int>(),
+        Field(n, "seed").GetValue<int>(),
         n["level"]?.GetValue<int>(),
         n["open"]?.GetValue<string>(),
-        n["console"]!.GetValue<bool>(),
-        n["hints"]!.GetValue<bool>(),
-        n["autoplay"]!.GetValue<bool>(),
-        n["drawn"]!.GetValue<bool>(),
-        DateTime.Parse(n["clock"]!.GetValue<string>(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
-        ReadPrefs(n["prefs"]!),
-        n["files"]!.AsArray().Select(f => new RecordedFile(f!["role"]!.GetValue<string>(), f["name"]!.GetValue<string>(), f["text"]!.GetValue<string>())).ToList());
+        Field(n, "console").GetValue<bool>(),
+        Field(n, "hints").GetValue<bool>(),
+        Field(n, "autoplay").GetValue<bool>(),
+        Field(n, "drawn").GetValue<bool>(),
+        DateTime.Parse(Field(n, "clock").GetValue<string>(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
+        ReadPrefs(Field(n, "prefs")),
+        Field(n, "files").AsArray().Select(f => new RecordedFile(Field(f, "role").GetValue<string>(), Field(f, "name").GetValue<string>(), Field(f, "text").GetValue<string>())).ToList());
 
     private static readonly string[] EventKinds = Enum.GetNames<InputEventKind>().Select(k => k.ToLowerInvariant()).ToArray();
 
@@ -165,20 +169,20 @@ public static class RecordingFile
 
     private static InputEvent ReadEvent(JsonNode n)
     {
-        var frame = n["frame"]!.GetValue<int>();
-        var kindName = n["kind"]!.GetValue<string>();
+        var frame = Field(n, "frame").GetValue<int>();
+        var kindName = Field(n, "kind").GetValue<string>();
         var index = Array.IndexOf(EventKinds, kindName);
         if (index < 0) throw new FormatException($"an event of the unknown kind \"{kindName}\"");
         var kind = (InputEventKind)index;
         return kind switch
         {
-            InputEventKind.Size => new InputEvent(frame, kind, n["width"]!.GetValue<int>(), n["height"]!.GetValue<int>()),
-            InputEventKind.Focus => new InputEvent(frame, kind, n["focused"]!.GetValue<bool>() ? 1 : 0),
-            InputEventKind.Key => new InputEvent(frame, kind, (int)Enum.Parse<KeyCode>(n["key"]!.GetValue<string>()), n["down"]!.GetValue<bool>() ? 1 : 0),
-            InputEventKind.Pointer => new InputEvent(frame, kind, B: n["held"]!.GetValue<bool>() ? 1 : 0,
-                X: n["x"]!.GetValue<float>(), Y: n["y"]!.GetValue<float>()),
-            InputEventKind.Text => new InputEvent(frame, kind, Name: n["text"]!.GetValue<string>()),
-            _ => new InputEvent(frame, kind, A: n["during"]?.GetValue<string>() == "play" ? 1 : 0, Name: n["name"]!.GetValue<string>()),
+            InputEventKind.Size => new InputEvent(frame, kind, Field(n, "width").GetValue<int>(), Field(n, "height").GetValue<int>()),
+            InputEventKind.Focus => new InputEvent(frame, kind, Field(n, "focused").GetValue<bool>() ? 1 : 0),
+            InputEventKind.Key => new InputEvent(frame, kind, (int)Enum.Parse<KeyCode>(Field(n, "key").GetValue<string>()), Field(n, "down").GetValue<bool>() ? 1 : 0),
+            InputEventKind.Pointer => new InputEvent(frame, kind, B: Field(n, "held").GetValue<bool>() ? 1 : 0,
+                X: Field(n, "x").GetValue<float>(), Y: Field(n, "y").GetValue<float>()),
+            InputEventKind.Text => new InputEvent(frame, kind, Name: Field(n, "text").GetValue<string>()),
+            _ => new InputEvent(frame, kind, A: n["during"]?.GetValue<string>() == "play" ? 1 : 0, Name: Field(n, "name").GetValue<string>()),
         };
     }
 
@@ -196,10 +200,10 @@ public static class RecordingFile
     }
 
     private static RunOutcome ReadOutcome(JsonNode n) => new(
-        ReadPrefs(n["prefs"]!),
-        n["journals"]!.AsObject().Select(p => new JournalLines(p.Key, p.Value!.AsArray().Select(l => l!.GetValue<string>()).ToList())).ToList(),
-        n["autoplay"]!.AsArray().Select(l => l!.GetValue<string>()).ToList(),
-        n["attempts"]!.GetValue<int>());
+        ReadPrefs(Field(n, "prefs")),
+        Field(n, "journals").AsObject().Select(p => new JournalLines(p.Key, p.Value!.AsArray().Select(l => l!.GetValue<string>()).ToList())).ToList(),
+        Field(n, "autoplay").AsArray().Select(l => l!.GetValue<string>()).ToList(),
+        Field(n, "attempts").GetValue<int>());
 
     // A row keeps its stored type: a whole number, a real, text or nothing, whatever its kind says.
     private static JsonArray PrefsJson(IReadOnlyList<SavedPref> rows)
@@ -225,7 +229,7 @@ public static class RecordingFile
     private static List<SavedPref> ReadPrefs(JsonNode n) => n.AsArray().Select(r =>
     {
         var value = r!["value"];
-        object? v = r["type"]!.GetValue<string>() switch
+        object? v = Field(r, "type").GetValue<string>() switch
         {
             "integer" => value!.GetValue<long>(),
             "real" => value!.GetValue<double>(),
@@ -234,6 +238,6 @@ public static class RecordingFile
             "blob" => Convert.FromBase64String(value!.GetValue<string>()),
             _ => null,
         };
-        return new SavedPref(r["key"]!.GetValue<string>(), r["kind"]!.GetValue<long>(), v);
+        return new SavedPref(Field(r, "key").GetValue<string>(), Field(r, "kind").GetValue<long>(), v);
     }).ToList();
 }

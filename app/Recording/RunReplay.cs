@@ -28,6 +28,12 @@ public static class RunReplay
             error.WriteLine($"error: {Path.GetFileName(options.Replay)} holds no outcome to compare with.");
             return 2;
         }
+        if (options.ReplayWindow && !recording.Start.Drawn)
+        {
+            // The window would stand in for a player that run never had: its consent and ads would wait for presses.
+            error.WriteLine($"error: {Path.GetFileName(options.Replay)} was recorded headless; replay it without --replay-window.");
+            return 2;
+        }
         if (options.ReplayWindow && !Program.CanOpenWindow()) return 1;
 
         var folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "shoal-gates-replay-" + Guid.NewGuid().ToString("N"));
