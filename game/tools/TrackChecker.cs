@@ -20,6 +20,7 @@ public static class TrackChecker
             return problems;
         }
         if (TrackLibrary.NameProblem(track.Name) is { } name) problems.Add(new LevelProblem("name", name));
+        UnknownKeys(JsonNode.Parse(LevelDocument.Unmarked(text))!.AsObject(), problems);
         var lengths = new Dictionary<string, float>();
         var i = 0;
         foreach (var path in track.AllPaths()) lengths[path.Name] = track.PathLengths[i++];
@@ -39,11 +40,47 @@ public static class TrackChecker
         if (track.EndBlock != null && Template(track.EndBlock, "endBlock", problems) is { } end)
         {
             if (!end.Carries<EndBlock>()) problems.Add(new LevelProblem("endBlock", $"{LogText.Quote(track.EndBlock)} is no end block"));
-            else if (track.EndBlockFields != null) Fields(end, track.EndBlockFields, "endBlockFields", problems);
+            // The platform finale's fields are checked as the track is read, rows included.
+            else if (track.EndBlockFields != null && track.EndBlock != FinalePlatformsTemplate.TemplateName)
+                Fields(end, track.EndBlockFields, "endBlockFields", problems);
         }
         foreach (var path in track.UnflaggedEnds)
             problems.Add(new LevelProblem("groups", $"the route ends on {LogText.Quote(path)}, which has no \"lastPath\": true (the game reads it as flagged)"));
         return problems;
+    }
+
+    // Keys the reader never looks at are dropped without a word ("fileds" loses an item's fields).
+    private static void UnknownKeys(JsonObject track, List<LevelProblem> problems)
+    {
+        Keys(track, "track", "", problems);
+        if (track["road"] is JsonObject road) Keys(road, "road", "road", problems);
+        Each(track["groups"], "group", "groups", problems, (group, at) =>
+            Each(group["paths"], "path", at + ".paths", problems, (_, _) => { }));
+        Each(track["items"], "item", "items", problems, (_, _) => { });
+        Each(track["decor"], "decor", "decor", problems, (_, _) => { });
+    }
+
+    private static void Each(JsonNode? node, string kind, string at, List<LevelProblem> problems, Action<JsonObject, string> inner)
+    {
+        if (node is not JsonArray list) return;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is JsonObject obj)
+            {
+                Keys(obj, kind, $"{at}[{i}]", problems);
+                inner(obj, $"{at}[{i}]");
+            }
+    }
+
+    private static void Keys(JsonObject obj, string kind, string at, List<LevelProblem> problems)
+    {
+        var known = Array.Find(TrackFile.Keys, k => k.Object == kind).Keys;
+        foreach (var (key, _) in obj)
+        {
+            if (Array.IndexOf(known, key) >= 0) continue;
+            var meant = DidYouMean.Nearest(key, known);
+            problems.Add(new LevelProblem(at.Length == 0 ? key : $"{at}.{key}",
+                $"the key {LogText.Quote(key)} is unknown to a track's {kind}, so it is ignored{(meant != null ? $"; did you mean {LogText.Quote(meant)}?" : "")}"));
+        }
     }
 
     private static Template? Template(string name, string at, List<LevelProblem> problems)

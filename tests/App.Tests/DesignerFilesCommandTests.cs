@@ -101,6 +101,7 @@ public class DesignerFilesCommandTests
         { "a JSON error", Track.Replace("\"lastPath\": true }", "\"lastPath\": true,, }"), 1, "line 1, column " },
         { "an item past its path", Track.Replace("\"distance\": 30", "\"distance\": 130"), 1, "items[0].distance: 130 is outside the path \"Line\" (0 .. 120)" },
         { "a field no component has", Track.Replace("\"side\": 10 }", "\"side\": 10, \"fields\": { \"colour\": 3 } }"), 1, "items[0].fields.colour: no component" },
+        { "a misspelt key", Track.Replace("\"side\": 10", "\"sied\": 10"), 1, "items[0].sied: the key \"sied\" is unknown to a track's item, so it is ignored; did you mean \"side\"?" },
         { "a name with a space", Track.Replace("DesignerLine", "Designer Line"), 1, "name: the name \"Designer Line\" may hold only letters" },
     };
 

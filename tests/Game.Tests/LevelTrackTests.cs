@@ -16,6 +16,8 @@ public class LevelTrackTests
             Assert.Empty(track.Notes);
             foreach (var item in track.Items) Assert.True(Resources.Load<Template>(item.Template) != null, $"{track.Name}: {item.Template}");
             foreach (var decor in track.Decor) Assert.True(Resources.Load<Template>(decor.Template) != null, $"{track.Name}: {decor.Template}");
+            var problems = TrackChecker.Check(text);
+            Assert.True(problems.Count == 0, $"{resource}: {string.Join("; ", problems)}");
         }
         Assert.Contains(files, f => TrackFile.Parse(f.text).Groups.Length == 1 && TrackFile.Parse(f.text).AllPaths().Count() == 1);
         Assert.Contains(files, f => TrackFile.Parse(f.text).Groups.Length == 2);

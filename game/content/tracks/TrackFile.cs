@@ -13,6 +13,17 @@ public sealed class TrackFile
     public sealed record ItemData(string Template, string Path, float Distance, float? Side, float Up, float Yaw, JsonObject? Fields);
     public sealed record DecorData(string Template, int Count, int Seed, float Near, float Far, float MinScale, float MaxScale);
 
+    /// <summary>The keys each object of a track file may hold, for the checker's unknown keys.</summary>
+    public static readonly (string Object, string[] Keys)[] Keys =
+    [
+        ("track", ["name", "road", "groups", "items", "decor", "startBlock", "endBlock", "endBlockFields"]),
+        ("road", ["width", "thickness", "tiling", "color", "underside"]),
+        ("group", ["name", "paths"]),
+        ("path", ["name", "anchors", "lastPath", "after"]),
+        ("item", ["template", "path", "distance", "side", "up", "yaw", "fields"]),
+        ("decor", ["template", "count", "seed", "near", "far", "minScale", "maxScale"]),
+    ];
+
     public string Name { get; private init; } = "";
     public GroupData[] Groups { get; private init; } = [];
     public float RoadWidth { get; private init; } = 1.9f;
