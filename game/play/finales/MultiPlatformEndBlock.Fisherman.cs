@@ -8,6 +8,9 @@ public sealed partial class MultiPlatformEndBlock
     public const float SwallowTimeScale = 0.1f;
 
     public const float SceneEndSeconds = 3f;
+
+    /// <summary>The end of the scene's last wait that shows the platform reached again.</summary>
+    public const float ReachedSeconds = 1.4f;
     public const float HugeFishFogEnd = 100f;
 
     private IEnumerator FishermanScene(int s)
@@ -44,7 +47,9 @@ public sealed partial class MultiPlatformEndBlock
             yield return new WaitForSeconds(1.7f);
             _boat?.gameObject.SetActive(false);
         }
+        // The outcome plays out first; the scene's last moment goes back to the platform reached and its pay.
+        yield return new WaitForSeconds(SceneEndSeconds - ReachedSeconds);
         ShowReached();
-        yield return new WaitForSeconds(SceneEndSeconds);
+        yield return new WaitForSeconds(ReachedSeconds);
     }
 }
