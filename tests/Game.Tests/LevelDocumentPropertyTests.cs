@@ -198,6 +198,19 @@ public class LevelDocumentPropertyTests
         Gen.String.Sample(text => { GameAndCheckerAgree(text, tracks); }, iter: 500);
         // The generator reaches both sides: documents the game uses and documents it refuses.
         Assert.InRange(used, 300, 2700);
+        // In a values file, as an object or as a text, the same document reads the same.
+        var wrappedUsed = 0;
+        for (var seed = 0; seed < 400; seed++)
+        {
+            var text = HostileDocument(new System.Random(seed));
+            var wrapped = seed % 2 == 0
+                ? "{ \"PlayerSpeed\": 5, \"AllLevels\": " + text.TrimStart('\uFEFF') + " }"
+                : "{ \"AllLevels\": " + System.Text.Json.JsonSerializer.Serialize(text) + " }";
+            var plain = LevelDocument.TryParse(text.TrimStart('\uFEFF'), out _, out _, out _);
+            if (GameAndCheckerAgree(wrapped, tracks)) wrappedUsed++;
+            Assert.Equal(plain, LevelDocument.TryParse(wrapped, out _, out _, out _));
+        }
+        Assert.InRange(wrappedUsed, 40, 360);
     }
 
     [Fact]
