@@ -24,9 +24,17 @@ public sealed record GameStart
     /// <summary>Draw this level from above instead of playing it.</summary>
     public int? Map { get; init; }
 
+    /// <summary>Start the leader just before this row (1-based) of the level played.</summary>
+    public int? FromRow { get; init; }
+
+    /// <summary>Watch the designer's files and restart the level when they change (the window always does).</summary>
+    public bool Watch { get; init; }
+
     public static GameStart From(CommandLine options) => new()
     {
         Map = options.Map,
+        FromRow = options.FromRow,
+        Watch = options.Watch || (!options.Headless && (options.LevelsFile != null || options.TracksDir != null)),
         Level = options.Level,
         Open = options.Open,
         Console = options.Console,
@@ -51,6 +59,9 @@ public sealed record GameStart
         else if (ReportAttempts) AttemptReport.Install(0);
         if (Open != null) OpenOnStart.Arm(Open);
         ServiceConsole.Install(Console);
+        if (FromRow.HasValue) LevelManager.fromRow = FromRow.Value;
+        // F5 restarts the level in any window; the files are watched where asked.
+        if (Drawn || Watch) DesignerReload.Install(Watch);
         SceneManager.LoadScene(Content.FirstScene);
     }
 }

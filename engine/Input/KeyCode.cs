@@ -22,4 +22,5 @@ public enum KeyCode
     N,
     F2,
     F1,
+    F5,
 }

@@ -15,6 +15,9 @@ public static class DesignerFiles
     /// <summary>The folder of extra track files, or null.</summary>
     public static string? TracksDir { get; private set; }
 
+    /// <summary>The levels file's text read again after a save; the file and the folder stay.</summary>
+    public static void ReplaceLevelsText(string text) => LevelsText = text;
+
     public static IDisposable Use(string? levelsFile, string? levelsText, string? tracksDir)
     {
         var previous = (LevelsFile, LevelsText, TracksDir);

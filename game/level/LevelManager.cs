@@ -21,9 +21,16 @@ public sealed partial class LevelManager : Behaviour
     public EndBlock? endBlock;
     private bool m_isInitialized;
 
+    /// <summary>With <c>--from-row K</c>: the leader starts just before row K (1-based) of every level; 0 starts at the start.</summary>
+    public static int fromRow;
+
+    /// <summary>How far before row K the leader starts.</summary>
+    public const float FromRowLead = 6f;
+
     static LevelManager() => Statics.Register(() =>
     {
         mInstance = null;
+        fromRow = 0;
         WarnedMissingTemplates.Clear();
     });
 

@@ -12,16 +12,30 @@ public sealed partial class Player
     {
         ClearSwarm();
         followerPrefab = Inventory.skinForPlay?.prefab;
-        pathPos = startDistance;
+        pathPos = StartAt();
         var path = level?.currentPath;
         if (path != null && playerMove != null)
         {
-            playerMove.localPosition = path.GetPointAtDistance(startDistance, endPathInst);
-            if (playerRotate != null) playerRotate.localEulerAngles = new Vector3(0f, Yaw(path, startDistance), 0f);
+            playerMove.localPosition = path.GetPointAtDistance(pathPos, endPathInst);
+            if (playerRotate != null) playerRotate.localEulerAngles = new Vector3(0f, Yaw(path, pathPos), 0f);
         }
         isOnPath = true;
         spawnFishes(1f, CurrentGame.startingFish);
         realSpeed = speed;
+    }
+
+    // The start, or just before the row a designer asked for; what lies behind is cleared as passed once the swim begins.
+    private float StartAt()
+    {
+        var k = LevelManager.fromRow;
+        if (k <= 0 || level is not { } lm) return startDistance;
+        var rows = lm.allLevelItems.OfType<WallBlock>().Select(r => r.pathDistance).Order().ToList();
+        if (k > rows.Count)
+        {
+            Debug.LogWarning($"--from-row {k}: the level has {rows.Count} rows; the leader starts at the start");
+            return startDistance;
+        }
+        return MathF.Max(startDistance, rows[k - 1] - LevelManager.FromRowLead - lm.routeDistance(0f));
     }
 
     private void ClearSwarm()

@@ -16,6 +16,7 @@ internal sealed class HostInput
         (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S), (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.P, KeyCode.P), (KeyboardKey.F12, KeyCode.F12), (KeyboardKey.N, KeyCode.N),
         (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F1, KeyCode.F1),
+        (KeyboardKey.F5, KeyCode.F5),
     ];
 
     private readonly KeyTaps _taps = new(Keys.Length);
