@@ -8,7 +8,7 @@
 public sealed class SwarmRoster
 {
     /// <summary>How many fish a frame makes shown or puts away, so no frame pays for a whole gate at once.</summary>
-    public const int ChangesPerFrame = 1500;
+    public const int ChangesPerFrame = 500;
 
     /// <summary>How many hidden fish a frame shows while a finale sends the swarm away front first.</summary>
     public const int LeavingShownPerFrame = 100;
