@@ -5,17 +5,6 @@ namespace Game.Tests;
 /// <summary>A press just after a popup closed reaches nothing beneath it; the start panel's own first press still starts.</summary>
 public class PressGuardTests
 {
-    private static void Press(EngineTestHost host, Vector2 canvasPoint, bool held)
-    {
-        EngineLoop.InputStage = () =>
-        {
-            Input.BeginFrame();
-            Input.SetPointer(Canvas.CanvasToScreen(canvasPoint), held);
-        };
-        host.Step();
-        EngineLoop.InputStage = null;
-    }
-
     [Theory]
     [InlineData(0.1f, false)]
     [InlineData(0.5f, true)]
@@ -33,8 +22,8 @@ public class PressGuardTests
         // The open screen, where a press starts the level.
         var at = new Vector2(Canvas.size.X * 0.5f, Canvas.size.Y * 0.35f);
         Assert.NotNull(EventSystem.RaycastTopmost(at)?.GetComponent<ControllerInput>());
-        Press(world.Host, at, true);
-        Press(world.Host, at, false);
+        UiWorld.Pointer(world.Host, at, true);
+        UiWorld.Pointer(world.Host, at, false);
         Assert.Equal(starts, world.Player.controller!.isStarted);
     }
 
@@ -44,7 +33,7 @@ public class PressGuardTests
         using var world = new GameSceneFixture();
         world.WaitForLevel();
         var at = new Vector2(Canvas.size.X * 0.5f, Canvas.size.Y * 0.35f);
-        Press(world.Host, at, true);
+        UiWorld.Pointer(world.Host, at, true);
         Assert.True(world.Player.controller!.isStarted);
     }
 }

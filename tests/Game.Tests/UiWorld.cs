@@ -45,15 +45,19 @@ internal sealed class UiWorld : IDisposable
     public static void Click(EngineTestHost host, Component target)
     {
         var at = target.GetComponent<RectTransform>()!.canvasRect.center;
-        foreach (var held in new[] { true, false })
+        Pointer(host, at, true);
+        Pointer(host, at, false);
+    }
+
+    /// <summary>One frame with the pointer at a canvas point, held or not, as a finger would put it there.</summary>
+    public static void Pointer(EngineTestHost host, Vector2 canvasPoint, bool held)
+    {
+        EngineLoop.InputStage = () =>
         {
-            EngineLoop.InputStage = () =>
-            {
-                Input.BeginFrame();
-                Input.SetPointer(Canvas.CanvasToScreen(at), held);
-            };
-            host.Step();
-        }
+            Input.BeginFrame();
+            Input.SetPointer(Canvas.CanvasToScreen(canvasPoint), held);
+        };
+        host.Step();
         EngineLoop.InputStage = null;
     }
 
