@@ -10,7 +10,7 @@ namespace App.Recording;
 /// </summary>
 public static class RunReplay
 {
-    /// <summary>Where a values file that lay outside the data folder is written for the replay.</summary>
+    /// <summary>Where the recorded values file is written for the replay; the settings are pointed at it.</summary>
     public const string ValuesFileName = "recorded-remote-values.json";
 
     /// <summary>Exit code: 0 the outcome matched, 1 it did not (or the run failed), 2 the recording was refused.</summary>
@@ -126,26 +126,25 @@ public static class RunReplay
         }
     }
 
-    // The recorded files where the run will look for them; returns the values file's new name when it had to move.
+    // The recorded files where the run will look for them, and none the recording did not have (a --data-dir may
+    // hold its own); returns the values file's name when there was one. Names come from the file, so none is used
+    // as a path: each file goes to a fixed place.
     private static string? WriteFiles(IReadOnlyList<RecordedFile> files)
     {
-        string? moved = null;
-        foreach (var f in files)
+        string? values = null;
+        foreach (var (role, name) in new[] { (Roles.Services, "services.json"), (Roles.RemoteCache, Services.Firebase.RemoteConfigCache.FileName), (Roles.Values, ValuesFileName) })
         {
-            var name = f.Role switch
-            {
-                Roles.Services => "services.json",
-                Roles.RemoteCache => Services.Firebase.RemoteConfigCache.FileName,
-                Roles.Values when InsideFolder(f.Name) => f.Name,
-                Roles.Values => moved = ValuesFileName,
-                _ => null,
-            };
-            if (name == null) continue;
             var path = Path.Combine(DataFolder.Path, name);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, f.Text);
+            var recorded = files.FirstOrDefault(f => f.Role == role);
+            if (recorded == null)
+            {
+                if (File.Exists(path)) File.Delete(path);
+                continue;
+            }
+            File.WriteAllText(path, recorded.Text);
+            if (role == Roles.Values) values = name;
         }
-        return moved;
+        return values;
     }
 
     // The recorded levels file and track files, as the designer's own files of this run.
@@ -163,9 +162,6 @@ public static class RunReplay
         }
         return DesignerFiles.Use(levels?.Name, levels?.Text, dir);
     }
-
-    private static bool InsideFolder(string relative)
-        => !Path.IsPathRooted(relative) && !relative.Split('/', '\\').Contains("..");
 
     private static void TryDelete(string folder)
     {

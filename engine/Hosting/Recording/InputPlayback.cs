@@ -26,8 +26,6 @@ public sealed class InputPlayback
     /// <summary>The frames played so far.</summary>
     public int Frame => Time.frameCount - _startFrame;
 
-    public bool IsOver => Frame >= _tape.Frames;
-
     /// <summary>The step of the next frame, or null when the tape has ended.</summary>
     public float? NextStep => Frame < _tape.Frames ? _tape.Steps[Frame] : null;
 
