@@ -19,6 +19,8 @@ public sealed class AttemptTrace : Behaviour
     private sealed class Hazard(LevelBaseItem item, string type, int row)
     {
         public readonly LevelBaseItem Item = item;
+        // An area's craters, found once: each keeps its own budget of fish.
+        public readonly Crater[] Craters = item is AreaOfEffect ? item.GetComponentsInChildren<Crater>() : [];
         public readonly string Type = type;
         public readonly int Row = row;
         public int State;
@@ -141,7 +143,9 @@ public sealed class AttemptTrace : Behaviour
             var type = HazardType(item);
             if (type == null) continue;
             var after = _rows.Count(r => r.Block.pathDistance <= item.pathDistance);
-            _hazards.Add(new Hazard(item, type, Math.Max(1, after)) { State = StateOf(item) });
+            var hazard = new Hazard(item, type, Math.Max(1, after));
+            hazard.State = StateOf(hazard);
+            _hazards.Add(hazard);
         }
         var scene = LevelJson.String(level.currentJsonLevel, "Scene");
         _routeLength = scene != null && TrackScenes.LengthsOf(scene) is { } lengths ? lengths.Total : level.currentPath.length;
@@ -160,13 +164,19 @@ public sealed class AttemptTrace : Behaviour
     };
 
     // A number that changes when the hazard is set off.
-    private static int StateOf(LevelBaseItem item) => item switch
+    private static int StateOf(Hazard h)
     {
-        Hook hook => hook.catched ? 1 : 0,
-        Crab crab => crab.munch ? 1 : 0,
-        AreaOfEffect area => area.GetComponentsInChildren<Crater>().Sum(c => c.killCount),
-        _ => item.GetComponent<Collider>() is { enabled: true } ? 0 : 1,
-    };
+        switch (h.Item)
+        {
+            case Hook hook: return hook.catched ? 1 : 0;
+            case Crab crab: return crab.munch ? 1 : 0;
+            case AreaOfEffect:
+                var left = 0;
+                foreach (var crater in h.Craters) left += crater.killCount;
+                return left;
+            default: return h.Item.GetComponent<Collider>() is { enabled: true } ? 0 : 1;
+        }
+    }
 
     private bool Triggered(Hazard h)
     {
@@ -178,7 +188,7 @@ public sealed class AttemptTrace : Behaviour
             h.Gone = true;
             if (h.Item is not SeaMine) return false;
         }
-        var state = StateOf(h.Item);
+        var state = StateOf(h);
         if (state == h.State) return false;
         h.State = state;
         return true;
@@ -195,7 +205,7 @@ public sealed class AttemptTrace : Behaviour
     private bool RockHit()
     {
         foreach (var h in _hazards)
-            if (h.Type == "rock" && !h.Item.IsDestroyPending && StateOf(h.Item) != h.State) return true;
+            if (h.Type == "rock" && !h.Item.IsDestroyPending && StateOf(h) != h.State) return true;
         return false;
     }
 

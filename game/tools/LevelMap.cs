@@ -53,6 +53,8 @@ public sealed class LevelMap : Behaviour
     private void Draw(LevelManager level)
     {
         var paths = Paths(level);
+        var scene = LevelJson.String(level.currentJsonLevel, "Scene");
+        var finale = TrackLibrary.Sources().FirstOrDefault(t => t.Track?.Name == scene)?.Track?.EndBlock ?? "finish arch";
         var total = paths.Max(p => p.start + p.path.length);
         var stretches = new Stretch[Strips];
         for (var s = 0; s < Strips; s++)
@@ -131,8 +133,10 @@ public sealed class LevelMap : Behaviour
                 }
                 if (Name(item) is { } name) Tag(name, item.transform.position + new Vector3(0f, 0f, 1.2f), 24f, Color.white);
             }
-            if (level.endBlock is { } end && Inside(total - 1f))
-                Tag("finale: " + end.gameObject.name, end.transform.position, 30f, new Color(1f, 0.85f, 0.3f));
+            // The finale stands where the route ends: at the end of every last path (both branches of a fork).
+            foreach (var (path, start) in paths)
+                if (path.lastPath && Inside(start + path.length - 0.01f))
+                    Tag("finale: " + finale, path.GetPointAtDistance(path.length - 2f, EndOfPathInstruction.Stop), 28f, new Color(1f, 0.85f, 0.3f));
         }
     }
 
@@ -166,16 +170,26 @@ public sealed class LevelMap : Behaviour
     };
 
     // The paths of the level with the route distance at each one's start.
-    private static List<(VertexPath path, float start)> Paths(LevelManager level)
+    private static List<(MapPath path, float start)> Paths(LevelManager level)
     {
-        var list = new List<(VertexPath, float)>();
+        var list = new List<(MapPath, float)>();
         foreach (var info in level.pathInfos)
             foreach (var creator in info.pathComponents)
-                list.Add((creator.path, creator.GetComponent<PathRoute>()?.routeStart ?? 0f));
+                list.Add((new MapPath(creator.path, creator.lastPath), creator.GetComponent<PathRoute>()?.routeStart ?? 0f));
         return list;
     }
 
-    private static Vector3 Beside(VertexPath path, float d, float by)
+    // A path of the route and whether the route ends with it.
+    private sealed record MapPath(VertexPath Vertex, bool lastPath)
+    {
+        public float length => Vertex.length;
+
+        public Vector3 GetPointAtDistance(float d, EndOfPathInstruction end) => Vertex.GetPointAtDistance(d, end);
+
+        public Quaternion GetRotationAtDistance(float d, EndOfPathInstruction end) => Vertex.GetRotationAtDistance(d, end);
+    }
+
+    private static Vector3 Beside(MapPath path, float d, float by)
     {
         var yaw = Rotation.ToEuler(path.GetRotationAtDistance(d, EndOfPathInstruction.Stop)).Y;
         return Vector3.Transform(Vector3.UnitX, Rotation.Euler(0f, yaw, 0f)) * by;
