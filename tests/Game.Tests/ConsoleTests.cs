@@ -102,6 +102,26 @@ public class ConsoleTests
     }
 
     [Fact]
+    public void EventsShowEachServicesVerdictAndFilterByServiceAndName()
+    {
+        using var world = Start();
+        FirebaseAnalytics.LogEvent("firebase_reserved");
+        FirebaseAnalytics.LogEvent("ConsoleProbe");
+        var events = Tab<EventsTab>();
+        ServiceConsole.instance!.ShowTab(0);
+        var refused = Assert.Single(events.shown, e => e.Event == "firebase_reserved");
+        Assert.Equal("Firebase", refused.Service);
+        Assert.NotNull(refused.Refused);
+        Assert.Null(Assert.Single(events.shown, e => e.Event == "ConsoleProbe").Refused);
+
+        Press("EVENTSPage/filter/serviceFilter");
+        Assert.Equal("Firebase", events.service);
+        Assert.All(events.shown, e => Assert.Equal("Firebase", e.Service));
+        for (var i = 0; i < 50 && events.eventName != "ConsoleProbe"; i++) Press("EVENTSPage/filter/nameFilter");
+        Assert.Equal("ConsoleProbe", Assert.Single(events.shown).Event);
+    }
+
+    [Fact]
     public void TheConsoleIsInTheInterfaceTreeWhileOpenAndPlayGoesOn()
     {
         using var world = Start();
