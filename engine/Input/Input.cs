@@ -46,6 +46,16 @@ public static class Input
 
     private static bool _blocked;
 
+    /// <summary>
+    /// Set while a text field takes the keyboard (the service console's editor): the keys and typing reach only
+    /// it, through the queries that name it; the pointer stays everyone's.
+    /// </summary>
+    public static object? KeyboardTaker { get; set; }
+
+    private static bool KeysFree => !_blocked && KeyboardTaker == null;
+
+    private static bool KeysFor(object taker) => !_blocked && ReferenceEquals(KeyboardTaker, taker);
+
     public static Vector3 mousePosition => new(_pointer.X, _pointer.Y, 0);
     public static Vector2 pointerScreenPosition => _pointer;
     public static Vector2 pointerCanvasPosition => UI.Canvas.ScreenToCanvas(_pointer);
@@ -55,18 +65,24 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && !Blocked && PointerReleasedRaw;
 
     /// <summary>The characters typed this frame, in order (empty when none).</summary>
-    public static string inputString => Blocked ? "" : _typed;
+    public static string inputString => KeysFree ? _typed : "";
 
-    public static bool GetKey(KeyCode key) => !Blocked && Held[(int)key];
-    public static bool GetKeyDown(KeyCode key) => !Blocked && Held[(int)key] && !WasHeld[(int)key];
-    public static bool GetKeyUp(KeyCode key) => !Blocked && !Held[(int)key] && WasHeld[(int)key];
+    public static bool GetKey(KeyCode key) => KeysFree && Held[(int)key];
+    public static bool GetKeyDown(KeyCode key) => KeysFree && Held[(int)key] && !WasHeld[(int)key];
+    public static bool GetKeyUp(KeyCode key) => KeysFree && !Held[(int)key] && WasHeld[(int)key];
+
+    /// <summary>The characters typed this frame for the <see cref="KeyboardTaker"/>; empty for anyone else.</summary>
+    public static string InputStringFor(object taker) => KeysFor(taker) ? _typed : "";
+
+    /// <summary>A key going down this frame for the <see cref="KeyboardTaker"/>; false for anyone else.</summary>
+    public static bool GetKeyDownFor(object taker, KeyCode key) => KeysFor(taker) && Held[(int)key] && !WasHeld[(int)key];
 
     /// <summary>"Horizontal": -1 with Left or A, +1 with Right or D, 0 with both or none. No smoothing.</summary>
     public static float GetAxis(string axis) => GetAxisRaw(axis);
 
     public static float GetAxisRaw(string axis)
     {
-        if (Blocked) return 0f;
+        if (!KeysFree) return 0f;
         return axis switch
         {
             "Horizontal" => Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A),

@@ -4,7 +4,7 @@ using Tolv.RemoteConfig;
 /// <summary>
 /// REMOTE: every key the remote configuration manager lists, with its default, local and remote value and the
 /// one a read answers; a key picked with EDIT takes typed text as this session's override (checked as the
-/// remote value would be; Enter sets it, Backspace deletes), and FETCH NOW runs a fetch.
+/// remote value would be; Enter sets it, Backspace deletes, Escape leaves), and FETCH NOW runs a fetch.
 /// </summary>
 public sealed class RemoteTab : IConsoleTab
 {
@@ -13,6 +13,7 @@ public sealed class RemoteTab : IConsoleTab
 
     private int _first;
     private string _message = "";
+    private string? _lastSet;
 
     public string Title => "REMOTE";
 
@@ -44,13 +45,22 @@ public sealed class RemoteTab : IConsoleTab
         }
     }
 
+    // While a key is edited the keyboard is the editor's: letters typed never steer or start the level.
     public void Tick()
     {
         if (editing == null) return;
-        var text = Input.inputString;
+        var text = Input.InputStringFor(this);
         if (text.Length > 0) typed += text;
-        if (Input.GetKeyDown(KeyCode.Backspace) && typed.Length > 0) typed = typed[..^1];
-        if (Input.GetKeyDown(KeyCode.Return)) Apply();
+        if (Input.GetKeyDownFor(this, KeyCode.Backspace) && typed.Length > 0) typed = typed[..^1];
+        if (Input.GetKeyDownFor(this, KeyCode.Return)) Apply();
+        if (Input.GetKeyDownFor(this, KeyCode.Escape)) StopEditing();
+    }
+
+    /// <summary>Leaves the editor and gives the keyboard back to the game.</summary>
+    public void StopEditing()
+    {
+        editing = null;
+        if (ReferenceEquals(Input.KeyboardTaker, this)) Input.KeyboardTaker = null;
     }
 
     /// <summary>Starts editing <paramref name="key"/> from the value a read answers now.</summary>
@@ -59,6 +69,7 @@ public sealed class RemoteTab : IConsoleTab
         var state = Manager?.State(key);
         if (state == null) return;
         editing = key;
+        Input.KeyboardTaker = this;
         typed = state.Override ?? (state.InUse == RemoteValueSource.Remote ? state.Remote : state.Local ?? state.Default) ?? "";
         _message = "type, then Enter or set";
     }
@@ -73,6 +84,9 @@ public sealed class RemoteTab : IConsoleTab
         if (manager.SetOverride(editing, typed, out var problem))
         {
             _message = "set for this session";
+            var key = editing;
+            StopEditing();
+            _lastSet = key;
             return true;
         }
         _message = "refused: " + problem;
@@ -81,9 +95,12 @@ public sealed class RemoteTab : IConsoleTab
 
     private void ClearOverride()
     {
-        if (editing == null) return;
-        Manager?.ClearOverride(editing);
+        var key = editing ?? _lastSet;
+        if (key == null) return;
+        Manager?.ClearOverride(key);
         _message = "override cleared";
+        StopEditing();
+        _lastSet = key;
     }
 
     private void Edit(int index)
@@ -97,9 +114,9 @@ public sealed class RemoteTab : IConsoleTab
         return _first + index < keys.Count ? keys[_first + index] : null;
     }
 
-    private string EditLine() => editing == null
-        ? "Press edit on a key to override it for this session."
-        : $"{editing} = {typed}_   ({_message})";
+    private string EditLine() => editing != null
+        ? $"{editing} = {typed}_   ({_message})"
+        : _lastSet != null ? $"{_lastSet}: {_message}" : "Press edit on a key to override it for this session.";
 
     private string KeyLine(int index)
     {

@@ -71,6 +71,7 @@ public sealed class ServiceConsole : Behaviour
 
     protected override void OnDestroy()
     {
+        StopEditing();
         if (instance == this) instance = null;
     }
 
@@ -105,6 +106,7 @@ public sealed class ServiceConsole : Behaviour
     public void Close()
     {
         if (_canvas == null || !isOpen) return;
+        StopEditing();
         _canvas.gameObject.SetActive(false);
     }
 
@@ -118,6 +120,7 @@ public sealed class ServiceConsole : Behaviour
     public void ShowTab(int index)
     {
         if (_panel == null) return;
+        StopEditing();
         tab = Math.Clamp(index, 0, tabs.Length - 1);
         if (_page != null) Destroy(_page.Root.gameObject);
         var root = RectTransform.Create(tabs[tab].Title + "Page", _panel);
@@ -133,6 +136,12 @@ public sealed class ServiceConsole : Behaviour
         Refresh();
     }
 
+    private void StopEditing()
+    {
+        foreach (var t in tabs)
+            if (t is RemoteTab remote) remote.StopEditing();
+    }
+
     /// <summary>Every line asks its state again now (otherwise a few times a second).</summary>
     public void Refresh()
     {
@@ -143,7 +152,7 @@ public sealed class ServiceConsole : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F1)) Toggle();
+        if (Input.GetKeyDown(KeyCode.F1) || (Input.KeyboardTaker is RemoteTab remote && Input.GetKeyDownFor(remote, KeyCode.F1))) Toggle();
         if (!isOpen) return;
         tabs[tab].Tick();
         _sinceRefresh += Time.unscaledDeltaTime;

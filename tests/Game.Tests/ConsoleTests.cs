@@ -48,8 +48,16 @@ public class ConsoleTests
         var remote = Tab<RemoteTab>();
         ServiceConsole.instance!.ShowTab(1);
         remote.Edit(key);
+        // While the editor has the keyboard, a letter typed never steers.
+        Input.BeginFrame();
+        Input.SetKey(KeyCode.D, true);
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
         remote.Type(text);
         Assert.Equal(accepted, remote.Apply());
+        Assert.Equal(accepted ? 1f : 0f, Input.GetAxis("Horizontal"));
+        remote.StopEditing();
+        Assert.Equal(1f, Input.GetAxis("Horizontal"));
+        Input.SetKey(KeyCode.D, false);
         // The game reads its tuning at each start: the next level sees the override.
         var game = world.Game;
         PlayerTab.JumpTo(LevelManager.savedLevelNo);
