@@ -2,7 +2,7 @@ using Engine.Tweening;
 using Engine.UI;
 
 /// <summary>
-/// A finale's one line over the top of the screen ("MONSTER CATCH!", "x4.6 = 41 pearls"): it pops in on unscaled
+/// A finale's one line low on the screen ("MONSTER CATCH!", "x4.6 = 41 pearls"): it pops in on unscaled
 /// time (a finale may slow the game right down) and stays until the level is left. It takes no presses.
 /// </summary>
 public static class FinaleCaption
@@ -19,7 +19,8 @@ public static class FinaleCaption
         if (ui == null) return null;
         var old = ui.transform.Find(Name);
         if (old != null) Object.Destroy(old.gameObject);
-        var rect = RectTransform.Create(Name, ui).Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(1000, 150));
+        // Low on the screen, just above the banner: the finale's fish, boat and platform labels stand above it.
+        var rect = RectTransform.Create(Name, ui).Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1000, 150));
         var label = rect.gameObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = 96;
