@@ -145,6 +145,11 @@ public sealed record CommandLine
             error = "--seeds plays seeds 1..N: it does not go with --seed";
             return null;
         }
+        if (result.Watch && result.LevelsFile == null && result.TracksDir == null)
+        {
+            error = "--watch needs --levels-file or --tracks-dir: there is nothing else to watch";
+            return null;
+        }
         if (result.Map.HasValue != (result.Out != null))
         {
             error = "--map N needs --out FILE, and --out goes with --map";

@@ -69,6 +69,7 @@ public class CommandLineParseTests
     [InlineData("--seeds, --detail and --chart need --simulate", "--seeds", "3")]
     [InlineData("--seeds plays seeds 1..N", "--simulate", "--seeds", "3", "--seed", "2")]
     [InlineData("--map N needs --out FILE", "--map", "2")]
+    [InlineData("--watch needs --levels-file or --tracks-dir", "--headless", "--watch")]
     [InlineData("--map draws through the window", "--headless", "--map", "2", "--out", "m.png")]
     [InlineData("unknown option 'true'", "--headless", "true")]
     [InlineData("--msaa needs one of off, 4, not '8'", "--msaa", "8")]
