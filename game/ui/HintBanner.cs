@@ -26,6 +26,9 @@ public sealed class HintBanner : Behaviour
     private float _hideAt;
     private CanvasGroup? _group;
 
+    // Read once when the screen is made, so the scan neither asks the store nor builds key strings each time.
+    private readonly bool[] _seen = new bool[Hints.Length];
+
     static HintBanner() => Statics.Register(() => forced = false);
 
     public static readonly (string kind, string text)[] Hints =
@@ -39,6 +42,9 @@ public sealed class HintBanner : Behaviour
         ("doors", "Steer left or right to choose your way!"),
     ];
 
+    // After the hints themselves: static fields are set in the order they stand.
+    private static readonly string[] SeenKeys = Hints.Select(h => SeenKeyPrefix + h.kind).ToArray();
+
     public static bool Enabled => forced || EngineLoop.RenderStage != null;
 
     public static bool Seen(string kind) => PlayerPrefs.GetInt(SeenKeyPrefix + kind, 0) == 1;
@@ -47,6 +53,7 @@ public sealed class HintBanner : Behaviour
     {
         _group = panel?.GetComponent<CanvasGroup>();
         panel?.gameObject.SetActive(false);
+        for (var i = 0; i < Hints.Length; i++) _seen[i] = PlayerPrefs.GetInt(SeenKeys[i], 0) == 1;
     }
 
     protected override void Update()
@@ -66,7 +73,7 @@ public sealed class HintBanner : Behaviour
             var ahead = item.pathDistance - at;
             if (ahead <= 0f || ahead > SightDistance) continue;
             var kind = KindOf(item);
-            if (kind < 0 || Seen(Hints[kind].kind)) continue;
+            if (kind < 0 || _seen[kind]) continue;
             Show(kind);
             return;
         }
@@ -95,7 +102,8 @@ public sealed class HintBanner : Behaviour
     public void Show(int kind)
     {
         var (key, text) = Hints[kind];
-        PlayerPrefs.SetInt(SeenKeyPrefix + key, 1);
+        PlayerPrefs.SetInt(SeenKeys[kind], 1);
+        _seen[kind] = true;
         showing = key;
         _hideAt = Time.unscaledTime + ShowSeconds;
         if (label != null) label.text = text;
