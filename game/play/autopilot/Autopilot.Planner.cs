@@ -42,7 +42,7 @@ public sealed partial class Autopilot
                     AddColliders(item, path, here, PlanKind.hazard, Hook.ChildLimit);
                     break;
                 case AreaOfEffect:
-                    AddColliders(item, path, here, PlanKind.hazard, CraterTake);
+                    AddColliders(item, path, here, PlanKind.hazard, CraterTake, speed);
                     break;
                 case RivalFishes gang:
                     AddOwnCollider(gang, path, here, PlanKind.gang, gang.fishCount);
@@ -93,7 +93,7 @@ public sealed partial class Autopilot
         }
     }
 
-    private void AddColliders(LevelBaseItem item, VertexPath path, float here, PlanKind kind, int take)
+    private void AddColliders(LevelBaseItem item, VertexPath path, float here, PlanKind kind, int take, float speed = 0f)
     {
         if (!_itemColliders.TryGetValue(item, out var colliders))
         {
@@ -102,8 +102,26 @@ public sealed partial class Autopilot
         }
         for (var c = 0; c < colliders.Length; c++)
             if (colliders[c] is { IsDestroyPending: false, enabled: true, isTrigger: true } collider && collider.gameObject.activeInHierarchy)
-                AddFootprint(collider, path, here, kind, take);
+            {
+                // A crater harms only while it erupts: count on what it will do while the swarm passes over it.
+                var harm = collider.GetComponent<Crater>() is { } crater ? CraterHarm(crater, collider, path, here, speed, take) : take;
+                AddFootprint(collider, path, here, kind, harm);
+            }
     }
+
+    // The swarm passes a crater in a fraction of a second, give or take the error of its arrival time, which grows
+    // the farther it is; a crater on at any moment of that counts as taking its fish.
+    private static int CraterHarm(Crater crater, Collider collider, VertexPath path, float here, float speed, int take)
+    {
+        if (!crater.activeVolcano || crater.killCount <= 0) return 0;
+        var eta = MathF.Max(0f, path.GetClosestDistanceAlongPath(collider.bounds.center) - here) / MathF.Max(speed, 0.5f);
+        var window = CraterWindow + 0.05f * eta;
+        for (var t = -window; t <= window; t += 0.05f)
+            if (MathF.Sin((Time.time + eta + t) * crater.frequency) > -0.5f) return Math.Min(take, crater.killCount);
+        return 0;
+    }
+
+    private const float CraterWindow = 0.25f;
 
     private void AddOwnCollider(LevelBaseItem item, VertexPath path, float here, PlanKind kind, int take)
     {
