@@ -5,7 +5,8 @@ namespace App.Tests;
 /// <summary>The designer's tools as a script runs them: what they print and their exit codes.</summary>
 public class LevelToolsCommandTests
 {
-    private static (int code, string stdout, string stderr) Run(params string[] args)
+    /// <summary>Runs the game's executable with <paramref name="args"/> as a script would.</summary>
+    internal static (int code, string stdout, string stderr) Run(params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Host;
 
 namespace App.Tests;
@@ -34,8 +33,8 @@ public class SimulationPicturesTests
         var path = Path.Combine(folder, "map.png");
         try
         {
-            var (code, output) = Run("--map", "1", "--out", path, "--data-dir", folder);
-            Assert.True(code == 0, output);
+            var (code, stdout, stderr) = LevelToolsCommandTests.Run("--map", "1", "--out", path, "--data-dir", folder);
+            Assert.True(code == 0, stderr + stdout);
 
             var px = ScreenshotPixels.Load(path);
             Assert.Equal((1024, 1024), (px.Width, px.Height));
@@ -53,17 +52,5 @@ public class SimulationPicturesTests
         {
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
-    }
-
-    private static (int code, string output) Run(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ShoalGates.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the map did not finish");
-        return (process.ExitCode, stderr + stdout.Result);
     }
 }
