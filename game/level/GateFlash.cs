@@ -10,14 +10,22 @@ public sealed class GateFlash : Behaviour
     public const float PopScale = 0.35f, PopSeconds = 0.35f;
     private static readonly Color FlashColour = new(1f, 1f, 1f, 0.9f);
 
-    private Material? _original;
+    private Material[]? _original;
     private Material? _flash;
+    // The panel's materials while it flashes, kept so a flash swaps arrays instead of making one.
+    private readonly Material[] _flashing = new Material[1];
     private float _until;
 
-    public static void Fire(Wall wall)
+    public static void Fire(Wall wall) => Prepare(wall).Flash(wall);
+
+    /// <summary>Gives a gate its flash when the level is built, so a gate that fires makes nothing.</summary>
+    public static GateFlash Prepare(Wall wall)
     {
-        var flash = wall.GetComponent<GateFlash>() ?? wall.gameObject.AddComponent<GateFlash>();
-        flash.Flash(wall);
+        var flash = wall.GetComponent<GateFlash>();
+        if (flash != null) return flash;
+        flash = wall.gameObject.AddComponent<GateFlash>();
+        flash.enabled = false;
+        return flash;
     }
 
     private void Flash(Wall wall)
@@ -25,9 +33,10 @@ public sealed class GateFlash : Behaviour
         var renderer = wall.meshRenderer;
         if (renderer != null && _flash == null)
         {
-            _original = renderer.sharedMaterial;
+            _original = renderer.sharedMaterials;
             _flash = FlashMaterials.Rent(FlashColour);
-            renderer.sharedMaterial = _flash;
+            _flashing[0] = _flash;
+            renderer.sharedMaterials = _flashing;
         }
         _until = Time.time + FlashSeconds;
         // The panel pops, not the gate itself, whose own tweens (its slide) the row stops.
@@ -53,8 +62,10 @@ public sealed class GateFlash : Behaviour
     {
         if (_flash == null) return;
         var renderer = GetComponent<Wall>()?.meshRenderer;
-        if (renderer != null) renderer.sharedMaterial = _original;
+        if (renderer != null && _original != null) renderer.sharedMaterials = _original;
         FlashMaterials.Return(FlashColour, _flash);
         _flash = null;
+        _flashing[0] = null!;
+        _original = null;
     }
 }

@@ -33,6 +33,7 @@ public partial class Wall : Behaviour
         }
         if (meshRenderer?.sharedMaterial != null) meshRenderer.sharedMaterial = GateModel.PanelMaterial(WithPanelAlpha(color));
         if (insideText != null) insideText.text = symbol + number.ToString(CultureInfo.InvariantCulture);
+        GateFlash.Prepare(this);
     }
 
     // The panel is translucent; the template's material decides how much.
