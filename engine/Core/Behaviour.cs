@@ -22,6 +22,8 @@ public abstract class Behaviour : Component
 
     protected Behaviour() => Info = BehaviourTypeInfo.Of(GetType());
 
+    internal override bool ChangesTopology => Info.HasTriggers;
+
     public bool enabled
     {
         get => _enabled;
@@ -29,7 +31,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Info.HasTriggers) PhysicsWorld.TopologyChanged();
+            if (Info.HasTriggers) Topology.Changed();
             if (!Awoken || IsDestroyPending) return;
             if (value && gameObject.activeInHierarchy) Lifecycle.Enable(this);
             else if (!value) Lifecycle.Disable(this);

@@ -5,6 +5,9 @@ public abstract class Component : Object
 {
     private GameObject? _gameObject;
 
+    /// <summary>Whether adding, removing or switching this component changes what a collider listens with.</summary>
+    internal virtual bool ChangesTopology => false;
+
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform transform => gameObject.transform;
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }

@@ -40,7 +40,7 @@ public sealed class GameObject : Object
         if (IsDestroyPending) throw new InvalidOperationException($"'{name}' is destroyed; no component can be added.");
         component.Attach(this);
         _components.Add(component);
-        if (PhysicsWorld.Affects(component)) PhysicsWorld.TopologyChanged();
+        if (Topology.Affects(component)) Topology.Changed();
         component.Attached();
         if (component is Behaviour b && activeInHierarchy) Lifecycle.Wake(b);
         return component;
@@ -49,7 +49,7 @@ public sealed class GameObject : Object
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
-        if (PhysicsWorld.Affects(component)) PhysicsWorld.TopologyChanged();
+        if (Topology.Affects(component)) Topology.Changed();
     }
 
     public T? GetComponent<T>() where T : class

@@ -184,7 +184,7 @@ internal static class Lifecycle
         else
         {
             obj.IsDestroyPending = true;
-            if (obj is Component c && PhysicsWorld.Affects(c)) PhysicsWorld.TopologyChanged();
+            if (obj is Component c && Topology.Affects(c)) Topology.Changed();
         }
         DestroyQueue.Add(obj);
     }
@@ -196,7 +196,7 @@ internal static class Lifecycle
         for (var i = 0; i < components.Count; i++)
         {
             components[i].IsDestroyPending = true;
-            if (PhysicsWorld.Affects(components[i])) PhysicsWorld.TopologyChanged();
+            if (Topology.Affects(components[i])) Topology.Changed();
         }
         for (var i = 0; i < go.transform.childCount; i++) MarkPending(go.transform.GetChild(i).gameObject);
     }

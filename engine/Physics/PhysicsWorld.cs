@@ -35,18 +35,6 @@ internal static class PhysicsWorld
         Statics.Register(Reset);
     }
 
-    /// <summary>
-    /// Raised whenever a collider's body or listeners may have changed: a body or a trigger-listening behaviour
-    /// added, removed, destroyed or switched, or any object moved to another parent. Colliders keep what they
-    /// found until it moves on, so a step does not walk every collider's components.
-    /// </summary>
-    internal static int Topology { get; private set; }
-
-    internal static void TopologyChanged() => Topology++;
-
-    /// <summary>Whether adding, removing or switching this component can change what a collider listens with.</summary>
-    internal static bool Affects(Component c) => c is Rigidbody || c is Behaviour { Info.HasTriggers: true };
-
     /// <summary>Colliders whose body and listeners the last step had to look up again.</summary>
     public static int LastListenerLookups { get; private set; }
 
@@ -68,7 +56,7 @@ internal static class PhysicsWorld
         _count = 0;
         LastListenerLookups = 0;
         LastShapeBuilds = 0;
-        Topology++;
+        Topology.Changed();
     }
 
     internal static void AddCollider(Collider c) => Add(Colliders, c, ref c.Slot);
@@ -131,10 +119,10 @@ internal static class PhysicsWorld
             if (c.IsDestroyPending || !c.isActiveAndEnabled) continue;
             ref var p = ref _proxies[_count];
             p.Collider = c;
-            if (c.ListenStamp != Topology)
+            if (c.ListenStamp != Topology.Version)
             {
                 c.Listens = TriggerDispatch.Listens(c, out c.Body);
-                c.ListenStamp = Topology;
+                c.ListenStamp = Topology.Version;
                 LastListenerLookups++;
             }
             var listens = c.Listens;

@@ -10,6 +10,8 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private float _mass = 1f;
+
+    internal override bool ChangesTopology => true;
     private bool _isKinematic;
     private bool _sleeping;
 

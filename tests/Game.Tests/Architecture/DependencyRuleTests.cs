@@ -1,0 +1,100 @@
+using Xunit.Abstractions;
+
+namespace Game.Tests.Architecture;
+
+/// <summary>
+/// The folders of the engine and of the game use only the folders the dependency rule in ARCHITECTURE.md lets
+/// them use; a new use fails here with the graph printed. The tables are that rule, folder by folder.
+/// </summary>
+public sealed class DependencyRuleTests(ITestOutputHelper output)
+{
+    private static readonly Lazy<FolderGraph> Engine = new(() => FolderGraph.Of("engine", "Engine", seesEngine: false));
+    private static readonly Lazy<FolderGraph> GameFolders = new(() => FolderGraph.Of("game", "Game", seesEngine: true));
+
+    // Diagnostics reads every folder and none reads it; Core names nothing of Rendering, and of Physics only the
+    // collider a behaviour's trigger messages carry.
+    private static readonly Dictionary<string, string[]> EngineRule = new()
+    {
+        ["Audio"] = ["Core", "Math", "Rendering", "Timing"],
+        ["Cameras"] = ["Core", "Haptics", "Hosting", "Math", "Timing"],
+        ["Core"] = ["Coroutines", "Logging", "Math", "Physics", "Scenes"],
+        ["Coroutines"] = ["Core", "Logging", "Scenes", "Timing"],
+        ["Diagnostics"] = ["*"],
+        ["Haptics"] = ["Cameras", "Core", "Logging", "Timing"],
+        ["Hosting"] = ["Core", "Coroutines", "Input", "Logging", "Math", "Platform", "Prefs", "Rendering", "Scenes", "Timing", "UI"],
+        ["Input"] = ["Core", "UI"],
+        ["Logging"] = [],
+        ["Math"] = ["Core"],
+        ["Paths"] = ["Core", "Math"],
+        ["Physics"] = ["Core", "Hosting", "Logging", "Rendering", "Timing"],
+        ["Platform"] = ["Core", "Logging", "Timing"],
+        ["Prefs"] = ["Core", "Logging", "Platform"],
+        ["Rendering"] = ["Cameras", "Core", "Math", "Timing"],
+        ["Scenes"] = ["Core", "Logging"],
+        ["Timing"] = ["Core", "Logging"],
+        ["Tweening"] = ["Cameras", "Core", "Coroutines", "Hosting", "Logging", "Math", "Rendering", "Timing", "UI"],
+        ["UI"] = ["Cameras", "Core", "Input", "Logging", "Math", "Rendering", "Timing"],
+    };
+
+    private static readonly Dictionary<(string From, string To), string[]> EngineThrough = new()
+    {
+        [("Core", "Physics")] = ["Collider"],
+    };
+
+    // The tools and the console stand on top: nothing in the game uses them.
+    private static readonly Dictionary<string, string[]> GameRule = new()
+    {
+        ["console"] = ["content", "flow", "level", "meta", "play", "ui"],
+        ["content"] = ["flow", "level", "meta", "play", "ui"],
+        ["flow"] = ["level", "meta", "play", "ui"],
+        ["level"] = ["content", "flow", "play", "ui"],
+        ["meta"] = ["content", "flow", "level", "play", "ui"],
+        ["play"] = ["content", "flow", "level", "meta", "ui"],
+        ["tools"] = ["content", "flow", "level", "play", "ui"],
+        ["ui"] = ["content", "flow", "level", "meta", "play"],
+    };
+
+    [Fact]
+    public void Engine_folders_use_only_what_the_rule_lets_them()
+    {
+        var graph = Engine.Value;
+        Print("engine", graph);
+        Assert.Empty(Broken(graph, EngineRule, EngineThrough));
+    }
+
+    [Fact]
+    public void Game_folders_use_only_what_the_rule_lets_them()
+    {
+        var graph = GameFolders.Value;
+        Print("game", graph);
+        Assert.Empty(Broken(graph, GameRule, new()));
+    }
+
+    private void Print(string project, FolderGraph graph)
+    {
+        output.WriteLine($"{project} ({graph.CrossReferences} names used across folders)");
+        output.WriteLine(graph.ToString());
+        output.WriteLine("cycles: " + string.Join(" | ", graph.Cycles().Select(c => string.Join(", ", c))));
+        Assert.True(graph.CrossReferences > 0, "no name resolved to another folder: the graph looked at nothing");
+    }
+
+    private static List<string> Broken(FolderGraph graph, Dictionary<string, string[]> rule, Dictionary<(string, string), string[]> through)
+    {
+        var broken = new List<string>();
+        foreach (var (from, uses) in graph.Uses)
+        {
+            if (!rule.TryGetValue(from, out var allowed))
+            {
+                broken.Add($"{from} is a folder the rule does not name");
+                continue;
+            }
+            foreach (var to in uses)
+            {
+                if (!allowed.Contains("*") && !allowed.Contains(to)) broken.Add($"{from} -> {to} ({string.Join(", ", graph.Through[(from, to)])})");
+                else if (through.TryGetValue((from, to), out var only))
+                    broken.AddRange(graph.Through[(from, to)].Except(only).Select(n => $"{from} -> {to} through {n}"));
+            }
+        }
+        return broken;
+    }
+}
