@@ -8,6 +8,8 @@ public sealed class GateFlash : Behaviour
 {
     public const float FlashSeconds = 0.18f;
     public const float PopScale = 0.35f, PopSeconds = 0.35f;
+    // Enough for the gates of a row flashing together.
+    private const int ReservedFlashes = 4;
     private static readonly Color FlashColour = new(1f, 1f, 1f, 0.9f);
 
     private Material[]? _original;
@@ -25,6 +27,7 @@ public sealed class GateFlash : Behaviour
         if (flash != null) return flash;
         flash = wall.gameObject.AddComponent<GateFlash>();
         flash.enabled = false;
+        FlashMaterials.Reserve(FlashColour, ReservedFlashes);
         return flash;
     }
 

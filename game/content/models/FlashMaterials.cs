@@ -27,6 +27,17 @@ public static class FlashMaterials
         return new Material("Flash") { color = colour, unlit = true };
     }
 
+    /// <summary>Makes free materials of a colour up to <paramref name="count"/>, so flashes at play make none.</summary>
+    public static void Reserve(Color colour, int count)
+    {
+        if (!Free.TryGetValue(colour, out var free)) Free[colour] = free = new Stack<Material>(count);
+        while (free.Count < count)
+        {
+            Made++;
+            free.Push(new Material("Flash") { color = colour, unlit = true });
+        }
+    }
+
     public static void Return(Color colour, Material material)
     {
         if (!Free.TryGetValue(colour, out var free)) Free[colour] = free = new Stack<Material>();
