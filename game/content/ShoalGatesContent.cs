@@ -1,3 +1,6 @@
+using Services.Settings;
+using Tolv.Core;
+
 /// <summary>Registers every resource and scene the game ships.</summary>
 public static class ShoalGatesContent
 {
@@ -6,8 +9,9 @@ public static class ShoalGatesContent
     public static void Register()
     {
         TolvConfigAssets.Register();
-        AnalyticsAdsContent.Register();
-        InitializerTemplates.Register();
+        SdkContent.RegisterProviders(ServicesSettings.Current);
+        SdkContent.RegisterInitializers(SdkContent.Initializer<ConsentInitializer>("ConsentInitializer",
+            consent => consent.PrePopupPrefab = PrePermissionPopupTemplate.Template));
         SplashScene.Register();
         ScreensContent.Register();
         Skins.Register();

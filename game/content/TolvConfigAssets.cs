@@ -1,3 +1,4 @@
+using System.Globalization;
 using Services.Settings;
 using Tolv.Core;
 using Tolv.RemoteConfig;
@@ -19,20 +20,24 @@ public static class TolvConfigAssets
         Variables =
         [
             Var("PrePermissionContent", "", RemoteVariableType.String),
-            Var("PlayerSpeed", "5", RemoteVariableType.Float),
-            Var("PlayerSensitivity", "1", RemoteVariableType.Float),
-            Var("GameSpeed", "1", RemoteVariableType.Float),
+            Var(RemoteTuning.PlayerSpeed, RemoteVariableType.Float),
+            Var(RemoteTuning.PlayerSensitivity, RemoteVariableType.Float),
+            Var(RemoteTuning.GameSpeed, RemoteVariableType.Float),
             Var("CameraConfig", "0;3.5;-4.5;0,1;-1.5;80", RemoteVariableType.String),
             Var("UseFirstLevelColors", "false", RemoteVariableType.Bool),
             Var("ExcludeLevelItems", "", RemoteVariableType.String),
-            Var("StartingFishPriceMultiplier", "156", RemoteVariableType.Int),
-            Var("IncomePriceMultiplier", "123", RemoteVariableType.Int),
+            Var(RemoteTuning.StartingFishPriceMultiplier, RemoteVariableType.Int),
+            Var(RemoteTuning.IncomePriceMultiplier, RemoteVariableType.Int),
             Var("AllLevels", "", RemoteVariableType.String),
-            Var("InterstitialIntervalBeforeThreshold", "40", RemoteVariableType.Float),
-            Var("InterstitialIntervalLevelThreshold", "2", RemoteVariableType.Int),
-            Var("InterstitialIntervalAfterThreshold", "0", RemoteVariableType.Int),
+            Var(RemoteTuning.InterstitialInterval, RemoteVariableType.Float),
+            Var(RemoteTuning.InterstitialLevelThreshold, RemoteVariableType.Int),
+            Var(RemoteTuning.InterstitialIntervalAfterThreshold, RemoteVariableType.Int),
         ],
     };
+
+    // The numeric keys take their local value from the tuning table, so each default is written once.
+    private static RemoteVariable Var(TuningNumber number, RemoteVariableType type)
+        => Var(number.Key, number.Default.ToString(CultureInfo.InvariantCulture), type);
 
     private static RemoteVariable Var(string key, string value, RemoteVariableType type)
         => new() { Key = key, StringValue = value, Type = type };

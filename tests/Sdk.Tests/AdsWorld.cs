@@ -28,32 +28,12 @@ internal sealed class AdsWorld : IDisposable
         ServicesSettings.Current = Settings;
         Resources.Register("TolvConfigs/AppConfiguration", new TolvAppConfiguration("", "", "", false));
         Resources.Register("TolvConfigs/RemoteConfiguration", new RemoteConfiguration());
-        Resources.Register(AttributionConfiguration.ResourcePath, AttributionConfiguration.FromSettings(Settings.AppsFlyer));
-        Resources.Register(AdConfig.ResourcePath, AdConfig.FromSettings(Settings.Ads));
-        Initializer<AnalyticsManager>("AnalyticsManager");
-        if (consent != null) Resources.Register("Initializers/" + consent.name, consent);
-        else Initializer<ConsentInitializer>("ConsentInitializer");
-        Initializer<FirebaseInitializer>("FirebaseInitializer");
-        Initializer<AFInitializer>("AFInitializer");
-        Initializer<FacebookInitializer>("FacebookInitializer");
-        Initializer<AdManager>("AdManager");
-        Initializer<GAInitializer>("GAInitializer");
-        Initializer<RemoteConfigManager>("RemoteConfigManager");
-        Provider<FirebaseAnalyticsProvider>();
-        Provider<FacebookAnalyticsProvider>();
-        Provider<AFAnalyticsProvider>();
-        Provider<GAAnalyticsProvider>();
-        Resources.Register("AdProviders/ISAdProvider", Make<ISAdProvider>("ISAdProvider"));
+        SdkContent.RegisterProviders(Settings);
+        SdkContent.RegisterInitializers(consent ?? SdkContent.Initializer<ConsentInitializer>("ConsentInitializer"));
     }
 
     public static Template<T> Make<T>(string name) where T : Behaviour, new()
         => new(name, () => new GameObject(name).AddComponent<T>());
-
-    private static void Initializer<T>(string name) where T : BaseInitializer, new()
-        => Resources.Register("Initializers/" + name, Make<T>(name));
-
-    private static void Provider<T>() where T : BaseAnalyticsProvider, new()
-        => Resources.Register("AnalyticsProviders/" + typeof(T).Name, Make<T>(typeof(T).Name));
 
     public TolvCore StartHub()
     {
