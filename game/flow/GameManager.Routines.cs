@@ -2,7 +2,7 @@ using System.Collections;
 using Tolv.Common.Interfaces;
 using Tolv.Core;
 
-// The level cycle and the fail cycle, in the order the level flow fixes.
+// The level cycle and the fail cycle: the coroutines that take a level from its start to its result.
 public sealed partial class GameManager
 {
     public const string ResultTitle = "LEVEL\nCOMPLETED";

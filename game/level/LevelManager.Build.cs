@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Paths;
 
-// Steps 3 to 11 of the level build: measure the track, colour it, place rows and hazards, register the items.
+// Building a level: measure the track, colour it, place rows and hazards, register the items.
 public sealed partial class LevelManager
 {
     private readonly Dictionary<PathCreator, float> _routeStarts = new();

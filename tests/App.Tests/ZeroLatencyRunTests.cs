@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace App.Tests;
 
 /// <summary>
-/// Services that answer at once and always fail used to spin the first frame at full speed forever:
-/// timers added while timers ran fired in the same pass, and a banner that never fills was asked for again at once.
+/// Services that answer at once and always fail must not spin the first frame at full speed forever:
+/// timers added while timers run wait for the next pass, and a banner that never fills is not asked for again at once.
 /// </summary>
 public class ZeroLatencyRunTests
 {

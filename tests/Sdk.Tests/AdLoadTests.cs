@@ -55,7 +55,7 @@ public class AdLoadTests
         Assert.Equal("Bottom", IronSourceClient.Banner.Placement);
     }
 
-    // A banner that never fills, answered at once, used to be asked for again in the same pass, forever.
+    // A banner that never fills, answered at once, must not be asked for again in the same pass, forever.
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]

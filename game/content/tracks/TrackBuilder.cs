@@ -4,7 +4,7 @@ using Engine.Paths;
 
 /// <summary>
 /// Builds a track's scene from its file: one object per path group with <see cref="PathInfo"/> and its paths, the
-/// road meshes (the builder runs as the authoring step would), hand-placed items with their route distances, decor.
+/// road meshes (built from the paths when the track loads), hand-placed items with their route distances, decor.
 /// </summary>
 public static class TrackBuilder
 {

@@ -2,7 +2,7 @@ namespace Engine.Tests.Timing;
 
 public class EngineTimersTests
 {
-    // A service that retries at once with no latency used to be run again in the same pass, forever.
+    // A service that retries at once with no latency must not run again in the same pass, forever.
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
