@@ -13,8 +13,11 @@ public sealed class LevelRenderBenchmark : IBenchmark
 {
     public string Name => "level-render";
 
-    // As long as the headless swarm benchmark's, so the draw lists and pools have grown to what the level needs.
+    // As long as the headless swarm benchmark's, in frames and in game time (its 420 steps of 1/60 s), so the draw
+    // lists, pools and contact tables have grown to what the level needs: the window's frames are shorter, and the
+    // first gate rows the full swarm swims through come after 420 of them.
     private const int Warmup = 420;
+    private const double WarmupSeconds = Warmup / 60.0;
     private const int Measured = 600;
     private static readonly string? Shot = Environment.GetEnvironmentVariable("BENCH_SHOT");
 
@@ -42,12 +45,16 @@ public sealed class LevelRenderBenchmark : IBenchmark
         long triangles = 0;
         long allocated = 0;
         var last = Stopwatch.GetTimestamp();
+        var start = -1.0;
+        var measuredFrom = -1;
         var host = new WindowHost(new WindowOptions { Screenshot = Shot, Frames = Warmup, TargetFps = 0, Audio = false, Antialias = Program.Options.Msaa })
         {
             AfterFrame = h =>
             {
                 var now = Stopwatch.GetTimestamp();
-                var index = frames - Warmup;
+                if (start < 0) start = Time.unscaledTimeAsDouble;
+                if (measuredFrom < 0 && frames >= Warmup && Time.unscaledTimeAsDouble - start >= WarmupSeconds) measuredFrom = frames;
+                var index = measuredFrom < 0 ? -1 : frames - measuredFrom;
                 if (index == 0) allocated = GC.GetAllocatedBytesForCurrentThread();
                 if (index >= 0 && index < Measured) times[index] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
                 last = now;
