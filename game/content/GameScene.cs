@@ -11,7 +11,11 @@ public static class GameScene
     public const float FieldOfView = 80f;
     public static readonly Color Water = new(0.15f, 0.5f, 0.7f);
 
-    public static void Register() => SceneManager.Register(SceneName, Build);
+    public static void Register()
+    {
+        SceneManager.Register(SceneName, Build);
+        OpenOnStart.PlayScene = SceneName;
+    }
 
     private static void Build()
     {

@@ -15,6 +15,8 @@ public partial class Wall : Behaviour
     public float speed;
     public Color goodColor = new(0f, 0.81640625f, 0.98828125f, 1f);
     public Color badColor = new(0.9765625f, 0.10546875f, 0.1640625f, 1f);
+    /// <summary>The shared panel material for a colour; the gate's template gives it.</summary>
+    public Func<Color, Material>? panelMaterial;
 
     public void setup(WallBlock? _owner, AddType _addType, int _number)
     {
@@ -31,7 +33,7 @@ public partial class Wall : Behaviour
             case AddType.SUBTRACT: symbol = "-"; color = badColor; break;
             default: return;
         }
-        if (meshRenderer?.sharedMaterial != null) meshRenderer.sharedMaterial = GateModel.PanelMaterial(WithPanelAlpha(color));
+        if (meshRenderer?.sharedMaterial != null && panelMaterial != null) meshRenderer.sharedMaterial = panelMaterial(WithPanelAlpha(color));
         if (insideText != null) insideText.text = symbol + number.ToString(CultureInfo.InvariantCulture);
         GateFlash.Prepare(this);
     }

@@ -48,6 +48,7 @@ public static class MermaidShellTemplate
         shell.shellTop = top;
         shell.shellBottom = bottom;
         shell.pearls = pearls;
+        shell.pearlRadius = ShellMeshes.PearlRadius;
         return shell;
     }
 }

@@ -19,6 +19,7 @@ public static class GateModel
     {
         var root = new GameObject(TemplateName);
         var wall = root.AddComponent<Wall>();
+        wall.panelMaterial = PanelMaterial;
 
         var panel = Part("Panel", root.transform, PanelMesh, PanelMaterial(new Color(0f, 0.82f, 0.99f, 0.55f)), Vector3.Zero);
         wall.meshRenderer = panel;

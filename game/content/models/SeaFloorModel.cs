@@ -18,6 +18,7 @@ public static class SeaFloorModel
     {
         var root = new GameObject(TemplateName);
         var floor = root.AddComponent<BikiniBottom>();
+        floor.floorMaterial = Material;
         var sand = Part("Sand", root.transform, PlaneMesh.Value, new Vector3(0f, Depth, 200f), Vector3.One);
         var dunes = Part("Dunes", root.transform, DunesMesh.Value, new Vector3(0f, Depth, 0f), Vector3.One);
         floor.sandRenderer = sand;

@@ -23,6 +23,7 @@ public static class ShopPopupTemplate
     {
         var root = RectTransform.Create(ShopPopup.TemplateName).Stretch();
         var shop = root.gameObject.AddComponent<ShopPopup>();
+        shop.fishModelLength = FishMeshes.FollowerLength;
         PaintedPictures.EnsureDone();
         shop.backdrop = ScreensUi.Backdrop(root);
         shop.backdrop.color = new Color(0.01f, 0.05f, 0.1f, 0.86f);

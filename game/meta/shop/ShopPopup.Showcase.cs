@@ -3,6 +3,9 @@ public sealed partial class ShopPopup
     /// <summary>Length of the fish in the showcase's own units; the showcase camera is placed for it.</summary>
     public const float ShowcaseFishLength = 1f;
 
+    /// <summary>Length of a skin's fish model as its prefab is built; the shop's template sets it.</summary>
+    public float fishModelLength = 1f;
+
     private AccessoryMount? _showcaseMount;
     private bool _mountFollowsSelection;
 
@@ -34,10 +37,10 @@ public sealed partial class ShopPopup
             var model = Object.Instantiate(modelItem.prefab, holder.transform);
             model.transform.localPosition = Vector3.Zero;
             model.transform.localRotation = Quaternion.Identity;
-            model.transform.localScale = fishItem != null ? new Vector3(ShowcaseFishLength / FishMeshes.FollowerLength) : Vector3.One;
+            model.transform.localScale = fishItem != null ? new Vector3(ShowcaseFishLength / fishModelLength) : Vector3.One;
             if (fishItem != null)
             {
-                _showcaseMount = AccessoryMount.Create(model.transform, FishMeshes.FollowerLength, false);
+                _showcaseMount = AccessoryMount.Create(model.transform, fishModelLength, false);
                 _mountFollowsSelection = !isAccessory;
                 _showcaseMount.Wear(isAccessory ? item : Inventory.selectedAccessory);
             }

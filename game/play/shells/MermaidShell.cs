@@ -17,6 +17,8 @@ public class MermaidShell : LevelBaseItem
     public float speed = 2f;
     public float posY;
     public bool runaway;
+    /// <summary>Radius of a pearl's collider once the shell bursts; the template sets it from the pearl mesh.</summary>
+    public float pearlRadius;
 
     private static readonly List<Transform> Taken = new();
 
@@ -68,7 +70,7 @@ public class MermaidShell : LevelBaseItem
                 var pearl = pearls.GetChild(i);
                 pearl.TweenScale(2f, 0.5f);
                 var sphere = pearl.gameObject.AddComponent<SphereCollider>();
-                sphere.radius = ShellMeshes.PearlRadius;
+                sphere.radius = pearlRadius;
                 pearl.gameObject.AddComponent<Rigidbody>().freezeRotation = true;
             }
         Trigger("Scare");

@@ -41,17 +41,28 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         [("Core", "Physics")] = ["Collider"],
     };
 
-    // The tools and the console stand on top: nothing in the game uses them.
+    // The tools and the console stand on top: nothing in the game uses them. The content builds the game and
+    // nothing names its types: a system gets what the content decides through its template or a registry the
+    // content fills. The names below are the uses of content not yet cut, and no other may join them.
     private static readonly Dictionary<string, string[]> GameRule = new()
     {
         ["console"] = ["content", "flow", "level", "meta", "play", "ui"],
         ["content"] = ["flow", "level", "meta", "play", "ui"],
         ["flow"] = ["level", "meta", "play", "ui"],
         ["level"] = ["content", "flow", "play", "ui"],
-        ["meta"] = ["content", "flow", "level", "play", "ui"],
+        ["meta"] = ["flow", "level", "play", "ui"],
         ["play"] = ["content", "flow", "level", "meta", "ui"],
         ["tools"] = ["content", "flow", "level", "play", "ui"],
         ["ui"] = ["content", "flow", "level", "meta", "play"],
+    };
+
+    private static readonly Dictionary<(string From, string To), string[]> GameThrough = new()
+    {
+        [("console", "content")] = ["ContentUi"],
+        [("level", "content")] = ["FlashMaterials", "GameScene", "TrackLibrary"],
+        [("play", "content")] = ["FishTemplates"],
+        [("tools", "content")] = ["FinalePlatformsTemplate", "FinaleRow", "GateModel", "HazardContent", "LevelContent", "ScreensUi", "ShoalGatesContent", "TrackFile", "TrackItemTemplates", "TrackLibrary"],
+        [("ui", "content")] = ["ContentUi", "GameScene"],
     };
 
     [Fact]
@@ -67,7 +78,7 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     {
         var graph = GameFolders.Value;
         Print("game", graph);
-        Assert.Empty(Broken(graph, GameRule, new()));
+        Assert.Empty(Broken(graph, GameRule, GameThrough));
     }
 
     private void Print(string project, FolderGraph graph)
