@@ -33,7 +33,7 @@ public sealed class AnalyticsJournal
         });
     }
 
-    /// <summary>Raised for every call a service refused or dropped, after it was written.</summary>
+    /// <summary>Fires once for each call a service turned away or dropped, after the journal has written it.</summary>
     public static event Action<AnalyticsJournal, AnalyticsRecord>? Refusal;
 
     /// <summary>Raised for every call the service received, accepted or not, once it is kept (a service console lists them).</summary>
