@@ -6,7 +6,7 @@ using Engine.Paths;
 /// Builds the level of the current attempt from the level document and then serves as its registry: the level
 /// number, the path the leader follows, the level items and the start and end blocks.
 /// </summary>
-public sealed partial class LevelManager : Behaviour
+public sealed class LevelManager : Behaviour
 {
     public static bool useLevelGenerator = true;
     private static LevelManager? mInstance;
@@ -27,11 +27,18 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>How far before row K the leader starts.</summary>
     public const float FromRowLead = 6f;
 
+    /// <summary>The first road mesh; the only one that gets a collider.</summary>
+    public const string RoadHolderName = "Road Mesh Holder 0";
+
+    /// <summary>The leader's half-width when there is no leader to ask.</summary>
+    public const float DefaultXLimit = 1.5f;
+
+    internal readonly Dictionary<PathCreator, float> routeStarts = new();
+
     static LevelManager() => Statics.Register(() =>
     {
         mInstance = null;
         fromRow = 0;
-        WarnedMissingTemplates.Clear();
     });
 
     /// <summary>The current level manager; makes one when there is none (or the last went with its scene).</summary>
@@ -80,7 +87,7 @@ public sealed partial class LevelManager : Behaviour
     public int currentLevelIndex { get; private set; }
 
     /// <summary>The sum of the lengths of every path of the level.</summary>
-    public float totalDistance { get; private set; }
+    public float totalDistance { get; internal set; }
 
     public VertexPath currentPath => currentPathInfo().currentPath();
 
@@ -176,6 +183,9 @@ public sealed partial class LevelManager : Behaviour
         endBlock.gameObject.SetActive(true);
     }
 
+    /// <summary>Route distance at the start of <paramref name="_path"/>.</summary>
+    public float routeStart(PathCreator _path) => routeStarts.TryGetValue(_path, out var start) ? start : 0f;
+
     /// <summary>Distance along the route for a position on the current path: the paths before it plus <paramref name="_pathPos"/>.</summary>
     public float routeDistance(float _pathPos)
     {
@@ -192,8 +202,17 @@ public sealed partial class LevelManager : Behaviour
         catch (ArgumentException ex) { Debug.LogError("The level's track cannot be loaded: " + ex.Message); }
         while (load != null && !load.isDone) yield return null;
         // Whatever goes wrong, the cover lifts: a level that could not be built completely is still shown.
-        try { build(); }
+        try { new LevelBuilder(this, currentJsonLevel).build(); }
         catch (Exception ex) { Debug.LogError("The level could not be built completely: " + ex); }
         m_isInitialized = true;
     }
+
+    private Player? leader => owner?.player ?? GameManager.instance?.player;
+
+    internal float leaderSpeed() => leader?.speed ?? 5f;
+
+    internal float leaderXLimit() => leader?.xLimit ?? DefaultXLimit;
+
+    /// <summary>The leader's half-width, for rows built before their owner is set.</summary>
+    public static float xLimitOf(LevelManager? _level) => (_level ?? current)?.leaderXLimit() ?? DefaultXLimit;
 }

@@ -54,7 +54,7 @@ public static class TrackBuilder
         if (template == null) return;
         var go = Object.Instantiate(template);
         var t = go.transform;
-        LevelManager.placeOnPath(t, path.path, item.Distance);
+        LevelBuilder.placeOnPath(t, path.path, item.Distance);
         if (item.Side is { } side)
         {
             t.position = t.TransformPoint(new Vector3(LevelLayout.HazardX(side, LevelManager.DefaultXLimit), 0f, 0f));

@@ -2,18 +2,29 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Paths;
 
-// Building a level: measure the track, colour it, place rows and hazards, register the items.
-public sealed partial class LevelManager
+/// <summary>
+/// Builds a level into its manager once the track's scene is loaded: measures the route, gives the first road its
+/// collider, colours the water and the floor, places the rows and their hazards, registers every level item and
+/// adds the default start and end blocks. A type whose template the generator lacks is skipped with one warning.
+/// </summary>
+public sealed class LevelBuilder
 {
-    private readonly Dictionary<PathCreator, float> _routeStarts = new();
     private static readonly HashSet<string> WarnedMissingTemplates = new();
 
-    public const string RoadHolderName = "Road Mesh Holder 0";
+    private readonly LevelManager _level;
+    private readonly JsonObject? _entry;
 
-    /// <summary>Route distance at the start of <paramref name="_path"/>.</summary>
-    public float routeStart(PathCreator _path) => _routeStarts.TryGetValue(_path, out var start) ? start : 0f;
+    static LevelBuilder() => Statics.Register(() => WarnedMissingTemplates.Clear());
 
-    private void build()
+    /// <param name="level">The manager that receives the paths, items and blocks.</param>
+    /// <param name="entry">The level document's entry being played.</param>
+    public LevelBuilder(LevelManager level, JsonObject? entry)
+    {
+        _level = level;
+        _entry = entry;
+    }
+
+    public void build()
     {
         measurePaths();
         addRoadCollider();
@@ -25,26 +36,26 @@ public sealed partial class LevelManager
 
     private void measurePaths()
     {
-        pathInfos = Object.FindObjectsOfType<PathInfo>(true);
+        var pathInfos = _level.pathInfos = Object.FindObjectsOfType<PathInfo>(true);
         var total = 0f;
         foreach (var info in pathInfos)
         {
             foreach (var component in info.pathComponents)
             {
                 var route = component.GetComponent<PathRoute>();
-                _routeStarts[component] = route != null ? route.routeStart : total;
+                _level.routeStarts[component] = route != null ? route.routeStart : total;
                 total += component.path.length;
             }
             var creator = info.GetComponent<PathInfoMeshCreator>();
             if (creator != null) Object.Destroy(creator);
         }
-        totalDistance = total;
-        Debug.Log("_totalDistance: " + total.ToString(CultureInfo.InvariantCulture));
+        _level.totalDistance = total;
+        Debug.Log("_totalDistance: " + Text(total));
     }
 
     private static void addRoadCollider()
     {
-        var holder = GameObject.Find(RoadHolderName);
+        var holder = GameObject.Find(LevelManager.RoadHolderName);
         var mesh = holder?.GetComponent<MeshFilter>()?.sharedMesh;
         if (holder == null || mesh == null) return;
         holder.AddComponent<MeshCollider>().sharedMesh = mesh;
@@ -52,7 +63,7 @@ public sealed partial class LevelManager
 
     private void applyColors()
     {
-        var source = GameManager.useFirstLevelColors ? LevelGenerator.levels[0] as JsonObject : currentJsonLevel;
+        var source = GameManager.useFirstLevelColors ? LevelGenerator.levels[0] as JsonObject : _entry;
         var generator = LevelGenerator.instance;
         if (generator?.bikiniBottomPrefab != null)
         {
@@ -69,10 +80,10 @@ public sealed partial class LevelManager
     {
         var triviaRoot = new GameObject("TriviaRoot").transform;
         var enemyRoot = new GameObject("EnemyRoot").transform;
-        var segments = LevelJson.Node(currentJsonLevel, "Segments") as JsonArray ?? new JsonArray();
-        var total = totalDistance;
+        var segments = LevelJson.Node(_entry, "Segments") as JsonArray ?? new JsonArray();
+        var total = _level.totalDistance;
         var spacing = LevelLayout.Spacing(segments, total);
-        Debug.Log("totalDistance: " + Text(total) + " trivaDistance: " + Text(spacing) + " trivia time: " + Text(spacing / leaderSpeed()));
+        Debug.Log("totalDistance: " + Text(total) + " trivaDistance: " + Text(spacing) + " trivia time: " + Text(spacing / _level.leaderSpeed()));
         var generator = LevelGenerator.instance;
         for (var k = 0; k < segments.Count; k++)
         {
@@ -109,7 +120,7 @@ public sealed partial class LevelManager
             placeOnPath(hazard.transform, d);
             if (LevelJson.Has(entry, "side"))
             {
-                var x = LevelLayout.HazardX(LevelJson.Float(entry, "side"), leaderXLimit());
+                var x = LevelLayout.HazardX(LevelJson.Float(entry, "side"), _level.leaderXLimit());
                 hazard.transform.position = hazard.transform.TransformPoint(new Vector3(x, 0f, 0f));
             }
             var position = hazard.transform.position;
@@ -117,10 +128,27 @@ public sealed partial class LevelManager
         }
     }
 
-    /// <summary>Places an item on the first path at distance <paramref name="d"/>, standing up across the track.</summary>
-    public void placeOnPath(Transform item, float d) => placeOnPath(item, currentPath, d);
+    private static GameObject? createHazard(string type, JsonObject entry, Transform root)
+    {
+        var generator = LevelGenerator.instance;
+        if (generator == null) return null;
+        if (LevelVocabulary.Hazard(type) is not { } kind) return null;
+        var template = kind.Template(generator);
+        if (template == null)
+        {
+            warnMissing(kind.TemplateField);
+            return null;
+        }
+        var hazard = Object.Instantiate(template, root);
+        // The type's own keys, once its component exists.
+        kind.Configure?.Invoke(entry, hazard);
+        return hazard;
+    }
 
-    /// <summary>Places an item on <paramref name="path"/> at distance <paramref name="d"/> (past the end: at the end).</summary>
+    // Rows and hazards stand on the first path.
+    private void placeOnPath(Transform item, float d) => placeOnPath(item, _level.currentPath, d);
+
+    /// <summary>Places an item on <paramref name="path"/> at distance <paramref name="d"/> (past the end: at the end), standing up across the track.</summary>
     public static void placeOnPath(Transform item, VertexPath path, float d)
     {
         item.position = path.GetPointAtDistance(d, EndOfPathInstruction.Stop);
@@ -134,18 +162,18 @@ public sealed partial class LevelManager
 
     private void registerItems()
     {
-        allLevelItems = Object.FindObjectsOfType<LevelBaseItem>(true);
-        foreach (var item in allLevelItems)
+        _level.allLevelItems = Object.FindObjectsOfType<LevelBaseItem>(true);
+        foreach (var item in _level.allLevelItems)
         {
-            item.owner = this;
+            item.owner = _level;
             if (item is StartBlock start)
             {
-                startBlock = start;
+                _level.startBlock = start;
                 start.gameObject.SetActive(false);
             }
             else if (item is EndBlock end)
             {
-                endBlock = end;
+                _level.endBlock = end;
                 end.gameObject.SetActive(false);
             }
             item.setup();
@@ -155,27 +183,30 @@ public sealed partial class LevelManager
     private void addDefaultBlocks()
     {
         var asset = AllLevels.asset;
-        if (startBlock == null && asset.defaultStartBlock != null)
+        if (_level.startBlock == null && asset.defaultStartBlock != null)
         {
-            startBlock = Object.Instantiate(asset.defaultStartBlock).GetComponent<StartBlock>();
+            var startBlock = Object.Instantiate(asset.defaultStartBlock).GetComponent<StartBlock>();
+            _level.startBlock = startBlock;
             if (startBlock != null)
             {
-                startBlock.owner = this;
+                startBlock.owner = _level;
                 startBlock.gameObject.SetActive(false);
             }
         }
-        if (endBlock == null && asset.defaultEndBlock != null && LevelGenerator.instance?.defaultEndBlock != null)
+        if (_level.endBlock == null && asset.defaultEndBlock != null && LevelGenerator.instance?.defaultEndBlock != null)
         {
-            endBlock = Object.Instantiate(LevelGenerator.instance.defaultEndBlock).GetComponent<EndBlock>();
+            var endBlock = Object.Instantiate(LevelGenerator.instance.defaultEndBlock).GetComponent<EndBlock>();
+            _level.endBlock = endBlock;
             if (endBlock != null)
             {
-                endBlock.owner = this;
+                endBlock.owner = _level;
                 endBlock.gameObject.SetActive(false);
             }
         }
-        if (endBlock == null || pathInfos.Count == 0 || pathInfos[0].pathComponents.Count == 0) return;
+        var pathInfos = _level.pathInfos;
+        if (_level.endBlock == null || pathInfos.Count == 0 || pathInfos[0].pathComponents.Count == 0) return;
         var first = pathInfos[0].pathComponents[0];
-        if (isLastPathComponent(first)) placeEndBlock(first);
+        if (_level.isLastPathComponent(first)) _level.placeEndBlock(first);
     }
 
     private static void warnMissing(string field)
