@@ -123,7 +123,7 @@ public static class LevelTools
         text = "";
         if (file == null)
         {
-            text = LevelContent.BuiltInDocument();
+            text = BuiltInLevels.Document();
             return true;
         }
         try

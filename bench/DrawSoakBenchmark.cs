@@ -31,7 +31,7 @@ public sealed class DrawSoakBenchmark : IBenchmark
             var loads = 0;
             void ChooseNext(Scene scene, LoadSceneMode mode)
             {
-                if (scene.name != Autopilot.GameScene || mode != LoadSceneMode.Single) return;
+                if (scene.name != GameScenes.Game || mode != LoadSceneMode.Single) return;
                 LevelManager.savedLevelNo = loads % levels;
                 if (Autopilot.instance != null) Autopilot.instance.strategy = LevelSimulator.Strategies[loads % LevelSimulator.Strategies.Length];
                 loads++;

@@ -83,7 +83,7 @@ public sealed class SoakBenchmark : IBenchmark
 
     private void ChooseNext(Scene scene, LoadSceneMode mode)
     {
-        if (scene.name != Autopilot.GameScene || mode != LoadSceneMode.Single) return;
+        if (scene.name != GameScenes.Game || mode != LoadSceneMode.Single) return;
         LevelManager.savedLevelNo = _loads % _levelCount;
         if (Autopilot.instance != null) Autopilot.instance.strategy = LevelSimulator.Strategies[_loads % LevelSimulator.Strategies.Length];
         _loads++;

@@ -26,7 +26,7 @@ public sealed class RunWatch : ILogSink, IDisposable
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.name == Autopilot.GameScene && mode == LoadSceneMode.Single) _gameLoads++;
+        if (scene.name == GameScenes.Game && mode == LoadSceneMode.Single) _gameLoads++;
     }
 
     public RunOutcome Capture() => _outcomes.Capture(_autoplay, Attempts);

@@ -27,7 +27,7 @@ internal sealed class GameWorld : ISwarmWorld
     {
         ServicesSettings.Current = QuickServices();
         ShoalGatesContent.Register();
-        SceneManager.LoadScene(GameScene.SceneName);
+        SceneManager.LoadScene(GameScenes.Game);
         if (!host.StepUntil(() => GameManager.instance?.levelManager?.isInitialized == true
                 && SwipeToPlay.instance != null && !SwipeToPlay.instance.IsDestroyPending, 20f))
             throw new InvalidOperationException("The level was never ready.");

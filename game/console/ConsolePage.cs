@@ -58,7 +58,7 @@ public sealed class ConsolePage
         rect.anchoredPosition = new Vector2(-right, 0f);
         rect.sizeDelta = new Vector2(width, RowHeight - 6f);
         var image = rect.gameObject.AddComponent<Image>();
-        image.sprite = ContentUi.Rounded;
+        image.sprite = UiBuild.Rounded;
         image.type = ImageType.Sliced;
         image.color = ServiceConsole.ButtonColor;
         var button = rect.gameObject.AddComponent<Button>();

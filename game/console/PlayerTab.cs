@@ -63,7 +63,7 @@ public sealed class PlayerTab : IConsoleTab
     {
         LevelManager.savedLevelNo = Math.Clamp(level, 0, SavedKeys.MaxLevelNo);
         Debug.Log($"[CONSOLE] Jumping to level {LevelManager.savedLevelNo}.");
-        SceneTransition.load(Autopilot.GameScene, 0f);
+        SceneTransition.load(GameScenes.Game, 0f);
     }
 
     /// <summary>Forgets the consent answer and its showings, so the popup shows at the next start.</summary>

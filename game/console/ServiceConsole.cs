@@ -59,7 +59,7 @@ public sealed class ServiceConsole : Behaviour
         panel.anchoredPosition = Vector2.Zero;
         panel.sizeDelta = new Vector2(0f, PageTop);
         var image = panel.gameObject.AddComponent<Image>();
-        image.sprite = ContentUi.Rounded;
+        image.sprite = UiBuild.Rounded;
         image.type = ImageType.Sliced;
         image.color = PanelColor;
         // The panel takes the presses that land on it, so a tap on the console never steers or starts the level.

@@ -5,7 +5,6 @@
 /// </summary>
 public static class GameScene
 {
-    public const string SceneName = "Game";
     public static readonly Vector3 FollowOffset = new(0f, 3.5f, -4.5f);
     public static readonly Vector3 LookAtOffset = new(0f, 1f, -1.5f);
     public const float FieldOfView = 80f;
@@ -13,8 +12,7 @@ public static class GameScene
 
     public static void Register()
     {
-        SceneManager.Register(SceneName, Build);
-        OpenOnStart.PlayScene = SceneName;
+        SceneManager.Register(GameScenes.Game, Build);
     }
 
     private static void Build()

@@ -20,23 +20,23 @@ public static class PrePermissionPopupTemplate
 
     private static PrePermissionPopup Build()
     {
-        var canvas = ContentUi.Canvas("PrePermissionPopup", SortingOrder);
+        var canvas = UiBuild.Canvas("PrePermissionPopup", SortingOrder);
         var backdrop = RectTransform.Create("Backdrop", canvas).Stretch().gameObject.AddComponent<Image>();
         backdrop.color = Backdrop;
 
-        var rim = ContentUi.Panel("Panel", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1040), PanelRim);
-        var panel = ContentUi.Panel("Body", rim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(896, 1016), PanelColor);
-        var heading = ContentUi.Label("Heading", panel, "A quick question", 76, PanelRim);
+        var rim = UiBuild.Panel("Panel", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1040), PanelRim);
+        var panel = UiBuild.Panel("Body", rim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(896, 1016), PanelColor);
+        var heading = UiBuild.Label("Heading", panel, "A quick question", 76, PanelRim);
         heading.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 110));
 
-        var body = ContentUi.Label("Text", panel, "", 54, Foam);
+        var body = UiBuild.Label("Text", panel, "", 54, Foam);
         body.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(780, 400));
         body.bestFit = true;
         body.minFontSize = 34;
         body.lineSpacing = 1.15f;
 
-        var yes = ContentUi.Button("YesButton", panel, new Vector2(0, -200), new Vector2(760, 170), YesColor, "ALLOW", Color.white);
-        var no = ContentUi.Button("NoButton", panel, new Vector2(0, -390), new Vector2(760, 140), NoColor, "NOT NOW", Foam);
+        var yes = UiBuild.Button("YesButton", panel, new Vector2(0, -200), new Vector2(760, 170), YesColor, "ALLOW", Color.white);
+        var no = UiBuild.Button("NoButton", panel, new Vector2(0, -390), new Vector2(760, 140), NoColor, "NOT NOW", Foam);
 
         var popup = canvas.gameObject.AddComponent<PrePermissionPopup>();
         popup.AnimParent = rim.transform;

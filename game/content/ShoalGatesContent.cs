@@ -4,7 +4,7 @@ using Tolv.Core;
 /// <summary>Registers every resource and scene the game ships.</summary>
 public static class ShoalGatesContent
 {
-    public static string FirstScene => SplashScene.Name;
+    public static string FirstScene => GameScenes.Splash;
 
     public static void Register()
     {

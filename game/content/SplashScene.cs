@@ -5,7 +5,6 @@ using Tolv.Core;
 /// <summary>The first scene: the hub and the splash loader with its logo and title over deep water.</summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
     public const string Title = "Shoal Gates";
     public static readonly Color DeepSea = new(0.02f, 0.1f, 0.19f);
     private static readonly Color TitleColor = new(0.94f, 0.98f, 1f);
@@ -14,7 +13,7 @@ public static class SplashScene
     public static void Register()
     {
         LogoSprite.Prepare();
-        SceneManager.Register(Name, Build);
+        SceneManager.Register(GameScenes.Splash, Build);
     }
 
     private static void Build()
@@ -23,7 +22,7 @@ public static class SplashScene
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().backgroundColor = DeepSea;
 
-        var canvas = ContentUi.Canvas("SplashCanvas", 0);
+        var canvas = UiBuild.Canvas("SplashCanvas", 0);
         var water = RectTransform.Create("Water", canvas).Stretch().gameObject.AddComponent<Image>();
         water.sprite = SpriteShapes.VerticalGradient(new Color(0.06f, 0.3f, 0.45f), DeepSea);
         water.raycastTarget = false;

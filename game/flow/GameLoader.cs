@@ -9,7 +9,6 @@ using Tolv.Core;
 /// </summary>
 public sealed class GameLoader : Behaviour
 {
-    public const string GameSceneName = "Game";
     private const float LoadTimeoutSeconds = 5f;
 
     private Image? _logo;
@@ -38,7 +37,7 @@ public sealed class GameLoader : Behaviour
         var hub = TolvCore.Instance;
         _remoteInitialized = hub != null && hub.IsModuleFinalized(TolvModuleKey.RemoteConfigManager);
         if (!_remoteInitialized && hub != null) TolvCore.RemoteConfigManager.Initialized += OnModuleInitialized;
-        _sceneLoadOp = SceneManager.LoadSceneAsync(GameSceneName);
+        _sceneLoadOp = SceneManager.LoadSceneAsync(GameScenes.Game);
         _sceneLoadOp.allowSceneActivation = false;
         _timeoutRoutine = StartCoroutine(LoadTimeout(LoadTimeoutSeconds));
     }

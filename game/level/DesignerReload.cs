@@ -21,6 +21,9 @@ public sealed class DesignerReload : Behaviour
 
     public static DesignerReload? instance { get; private set; }
 
+    /// <summary>Reads the track files again and registers them; the content sets it when it registers the tracks.</summary>
+    public static Action? RegisterTracks { get; set; }
+
     /// <summary>Reloads done so far (for tests and the log).</summary>
     public int reloads { get; private set; }
 
@@ -91,18 +94,18 @@ public sealed class DesignerReload : Behaviour
         }
         if (DesignerFiles.TracksDir is { } dir)
         {
-            TrackLibrary.Register();
+            RegisterTracks?.Invoke();
             read.Add(Path.GetFileName(Path.TrimEndingDirectorySeparator(dir)) + "/");
         }
         LevelGenerator.ClearJson();
         var level = LevelManager.savedLevelNo;
-        var playing = SceneManager.GetActiveScene().name == GameScene.SceneName;
+        var playing = SceneManager.GetActiveScene().name == GameScenes.Game;
         var what = read.Count == 0 ? "nothing to read" : string.Join(", ", read);
         var then = playing ? string.Create(CultureInfo.InvariantCulture, $"level {level} restarts") : "the level is built when the game starts";
         Debug.Log(string.Create(CultureInfo.InvariantCulture, $"[DESIGNER] reload {reloads} ({why}): {what}; {then}"));
         if (!playing) return;
         Time.timeScale = 1f;
-        SceneManager.LoadScene(GameScene.SceneName);
+        SceneManager.LoadScene(GameScenes.Game);
     }
 
     // What the watched files look like now: each one's name, size and last write.

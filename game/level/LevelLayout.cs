@@ -11,6 +11,9 @@ public static class LevelLayout
     /// <summary>How far inside the leader's reach a sliding gate's ends stand.</summary>
     public const float GateInset = 0.6f;
 
+    /// <summary>How wide a gate stands across its row; two gates closer than half of it run their signs together.</summary>
+    public const float GateWidth = 1.62f;
+
     /// <summary>Where a still gate stands across its row, by key.</summary>
     public static float SlotX(string key) => key switch
     {

@@ -7,6 +7,9 @@ using Engine.Tweening;
 /// </summary>
 public sealed partial class Follower : Behaviour
 {
+    /// <summary>The radius of every fish's trigger sphere; how wide a swarm passes is counted from it.</summary>
+    public const float Radius = 0.12f;
+
     public Animator? anim;
     public SkinnedMeshRenderer? skinnedMeshRenderer;
     public Rigidbody? rBody;

@@ -84,7 +84,7 @@ public static class LevelSimulator
     public static int LevelCount(string? document, out string? problem)
     {
         problem = null;
-        var text = document ?? LevelContent.BuiltInDocument();
+        var text = document ?? BuiltInLevels.Document();
         if (!LevelDocument.TryParse(text, out var parsed, out problem, out _)) return 0;
         return parsed!["Levels"]!.AsArray().Count;
     }

@@ -70,7 +70,7 @@ public static class LevelTrackChecks
                 for (var t = 0f; t <= span; t += SlideStep)
                 {
                     var gap = MathF.Abs(LevelLayout.SlidingX(a.gate, a.key, sa, xLimit, t) - LevelLayout.SlidingX(b.gate, b.key, sb, xLimit, t));
-                    if (gap >= GateModel.Width / 2f) continue;
+                    if (gap >= LevelLayout.GateWidth / 2f) continue;
                     problems.Add(new LevelProblem($"{sat}.{b.key}",
                         $"the gates \"{a.key}\" and \"{b.key}\" stand on one spot {Text(t)} s after they start sliding ({Text(gap)} apart), so their signs run together; "
                         + "give them ranges that do not overlap"));

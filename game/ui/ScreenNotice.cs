@@ -23,7 +23,7 @@ public sealed class ScreenNotice : Behaviour
     {
         if (Pending.Count == 0) SceneManager.sceneLoaded += OnSceneLoaded;
         Pending.Add(message);
-        if (SceneManager.GetActiveScene().name == GameScene.SceneName) Flush();
+        if (SceneManager.GetActiveScene().name == GameScenes.Game) Flush();
     }
 
     /// <summary>The notice on screen, or null.</summary>
@@ -31,7 +31,7 @@ public sealed class ScreenNotice : Behaviour
 
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.name == GameScene.SceneName) Flush();
+        if (scene.name == GameScenes.Game) Flush();
     }
 
     private static void Flush()
@@ -67,12 +67,12 @@ public sealed class ScreenNotice : Behaviour
 
     private static ScreenNotice Build()
     {
-        var canvas = ContentUi.Canvas(ObjectName, 950);
+        var canvas = UiBuild.Canvas(ObjectName, 950);
         Object.DontDestroyOnLoad(canvas.gameObject);
         var notice = canvas.gameObject.AddComponent<ScreenNotice>();
-        var panel = ContentUi.Panel("Panel", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 380f), new Color(0.08f, 0.1f, 0.16f, 0.88f));
+        var panel = UiBuild.Panel("Panel", canvas, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1000f, 380f), new Color(0.08f, 0.1f, 0.16f, 0.88f));
         panel.raycastTarget = false;
-        var label = ContentUi.Label("Text", panel, "", 38f, new Color(1f, 0.86f, 0.5f, 1f));
+        var label = UiBuild.Label("Text", panel, "", 38f, new Color(1f, 0.86f, 0.5f, 1f));
         label.rectTransform.sizeDelta = new Vector2(-72f, -48f);
         label.bestFit = true;
         notice.label = label;

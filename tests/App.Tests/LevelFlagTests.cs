@@ -23,7 +23,7 @@ public class LevelFlagTests
         {
             var (code, stdout, _) = GameRun.Run("--level", "7", "--headless", "--seconds", "6", "--data-dir", dir);
             Assert.Equal(0, code);
-            var document = JsonNode.Parse(LevelContent.BuiltInDocument())!;
+            var document = JsonNode.Parse(BuiltInLevels.Document())!;
             var count = document["Levels"]!.AsArray().Count;
             var entry = LevelManager.chooseLevelIndex(7, count, document["RestartLevelIndex"]!.GetValue<int>());
             Assert.Contains($"_levelNo: {entry} total: {count}", stdout);

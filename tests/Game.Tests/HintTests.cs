@@ -41,7 +41,7 @@ public class HintTests
         ShoalGatesContent.Register();
         TestTracks.UseDocument(Document);
         HintBanner.forced = true;
-        SceneManager.LoadScene(GameScene.SceneName);
+        SceneManager.LoadScene(GameScenes.Game);
         Assert.Empty(PlayThrough(world, 45f));
     }
 

@@ -76,7 +76,7 @@ public class LevelDocumentTests
         using var host = Host();
         GameManager.allLevels = remote;
         var levels = LevelGenerator.levels;
-        Assert.Equal(JsonNode.Parse(LevelContent.BuiltInDocument())!["Levels"]!.AsArray().Count, levels.Count);
+        Assert.Equal(JsonNode.Parse(BuiltInLevels.Document())!["Levels"]!.AsArray().Count, levels.Count);
         var warning = Assert.Single(LogOrder.Warnings(host.Log));
         Assert.Contains(problem, warning);
     }
@@ -129,7 +129,7 @@ public class LevelDocumentTests
     public void TheBuiltInDocumentIsValidAndPlaysOnTheShippedTracks()
     {
         using var host = Host();
-        Assert.True(LevelDocument.TryParse(LevelContent.BuiltInDocument(), out var doc, out var problem, out _), problem);
+        Assert.True(LevelDocument.TryParse(BuiltInLevels.Document(), out var doc, out var problem, out _), problem);
         var levels = doc!["Levels"]!.AsArray();
         Assert.True(levels.Count >= 3);
         var scenes = levels.Select(l => l!["Scene"]!.GetValue<string>()).Distinct().ToArray();

@@ -31,7 +31,7 @@ public class LevelMaterialTests
         var (materials, meshes) = Drawn();
         var first = world.Game;
 
-        SceneManager.LoadScene(GameScene.SceneName);
+        SceneManager.LoadScene(GameScenes.Game);
         Assert.True(world.WaitForReload(first));
         world.WaitForLevel();
         var (again, againMeshes) = Drawn();

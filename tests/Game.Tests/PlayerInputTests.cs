@@ -23,7 +23,7 @@ public class PlayerInputTests
     {
         using var world = new PlayerWorld();
         Screen.SetSize(width, height);
-        var canvas = ContentUi.Canvas("Canvas", 0);
+        var canvas = UiBuild.Canvas("Canvas", 0);
         var controller = LeaderTemplate.BuildInput(canvas.transform, world.Player);
         Assert.Same(controller, world.Player.controller);
         Assert.Equal(0, controller.transform.GetSiblingIndex());
@@ -43,10 +43,10 @@ public class PlayerInputTests
     public void AButtonAboveTheElementKeepsItsPressAndAnInactiveControllerTakesNone()
     {
         using var world = new PlayerWorld();
-        var canvas = ContentUi.Canvas("Canvas", 0);
+        var canvas = UiBuild.Canvas("Canvas", 0);
         var controller = LeaderTemplate.BuildInput(canvas.transform, world.Player);
         var clicks = 0;
-        var button = ContentUi.Button("Button", canvas, new Vector2(0, 0), new Vector2(300, 200), Color.white, "B", Color.black);
+        var button = UiBuild.Button("Button", canvas, new Vector2(0, 0), new Vector2(300, 200), Color.white, "B", Color.black);
         button.onClick.AddListener(() => clicks++);
         var centre = button.GetComponent<RectTransform>()!.canvasRect.center;
         Pointer(world, centre, true);

@@ -1,17 +1,15 @@
-using System.Reflection;
 using Engine.UI;
 
 /// <summary>Registers the level cycle's content: tracks, the built-in level document, the "AllLevels" asset and templates.</summary>
 public static class LevelContent
 {
-    public const string DocumentResource = "ShoalGates.Levels.LevelGenerator.json";
-
     public static void Register()
     {
         SceneManager.sceneLoaded += FirstSceneLoaded;
         SeaFloorDecor.Register();
         TrackLibrary.Register();
-        Resources.Register(LevelGenerator.BuiltInPath, BuiltInDocument());
+        DesignerReload.RegisterTracks = TrackLibrary.Register;
+        Resources.Register(LevelGenerator.BuiltInPath, BuiltInLevels.Document());
         Resources.Register(AllLevels.ResourcePath, new AllLevels { defaultEndBlock = EndBlockTemplate.Template });
         Resources.Register(GateRowModel.TemplateName, GateRowModel.Template);
         Resources.Register(GateModel.TemplateName, GateModel.Template);
@@ -26,19 +24,10 @@ public static class LevelContent
         LevelGenerator.RuntimeMethodLoad();
     }
 
-    /// <summary>The text of the built-in level document shipped with the game.</summary>
-    public static string BuiltInDocument()
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(DocumentResource)
-            ?? throw new InvalidOperationException("The built-in level document is not in the game's resources.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
     /// <summary>The fade overlay over scene changes, on its own canvas above everything.</summary>
     public static readonly Template<SceneTransition> TransitionTemplate = new(SceneTransition.TemplateName, () =>
     {
-        var canvas = ContentUi.Canvas(SceneTransition.OverlayName, 900);
+        var canvas = UiBuild.Canvas(SceneTransition.OverlayName, 900);
         var transition = canvas.gameObject.AddComponent<SceneTransition>();
         var image = RectTransform.Create("image", canvas).Stretch().gameObject.AddComponent<Image>();
         image.color = new Color(1f, 1f, 1f, 0f);

@@ -6,7 +6,6 @@
 public static class FishTemplates
 {
     public const string FollowerTag = "Follower";
-    public const float FollowerRadius = 0.12f;
 
     public static Template Follower(string skinId, Color body, Color belly)
     {
@@ -29,7 +28,7 @@ public static class FishTemplates
         fish.anim = go.AddComponent<Animator>();
         var sphere = go.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
-        sphere.radius = FollowerRadius;
+        sphere.radius = global::Follower.Radius;
         var rb = go.AddComponent<Rigidbody>();
         rb.isKinematic = true;
         fish.rBody = rb;

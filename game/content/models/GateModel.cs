@@ -5,7 +5,7 @@
 public static class GateModel
 {
     public const string TemplateName = "Gate";
-    public const float Width = 1.62f;
+    public const float Width = LevelLayout.GateWidth;
     public const float Height = 1.35f;
 
     private static readonly Material PostMaterial = new("GatePost") { color = new Color(0.93f, 0.95f, 0.98f) };

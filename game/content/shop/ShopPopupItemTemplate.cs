@@ -30,7 +30,7 @@ public static class ShopPopupItemTemplate
 
         cell.lockImage = ScreensUi.Icon("lockImage", tile, ShopIcons.Lock, new Vector2(0f, 1f), new Vector2(-8, 10), new Vector2(62, 62));
 
-        var ribbon = ContentUi.Panel("levelArea", tile, ScreensUi.Top, new Vector2(0, -8), new Vector2(150, 44), UiSkin.HudPill);
+        var ribbon = UiBuild.Panel("levelArea", tile, ScreensUi.Top, new Vector2(0, -8), new Vector2(150, 44), UiSkin.HudPill);
         ribbon.raycastTarget = false;
         cell.levelArea = ribbon.rectTransform;
         cell.levelText = ScreensUi.Caption("levelText", ribbon, "Level 1", 31, 6);

@@ -48,7 +48,7 @@ public static class ShopPopupTemplate
         title.color = UiSkin.Gold;
         title.outlineWidth = 8;
 
-        var pill = ContentUi.Panel("pearls", top, new Vector2(0f, 1f), new Vector2(36, -44), new Vector2(300, 104), UiSkin.HudPill);
+        var pill = UiBuild.Panel("pearls", top, new Vector2(0f, 1f), new Vector2(36, -44), new Vector2(300, 104), UiSkin.HudPill);
         pill.raycastTarget = false;
         ScreensUi.Icon("icon", pill, UiIcons.PearlIcon, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(88, 88));
         var pearls = ScreensUi.Label("pearlsText", pill, "0", 62, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(180, 90));

@@ -40,7 +40,7 @@ public static class UnlockPopupTemplates
         popup.fgrSprites = front;
         var bar = ScreensUi.Rect("bar", inside, ScreensUi.Top, new Vector2(0, -230), new Vector2(MysteryBarPictures.Width + 24, MysteryBarPictures.Height + 24));
         var rim = bar.gameObject.AddComponent<Image>();
-        rim.sprite = ContentUi.Rounded;
+        rim.sprite = UiBuild.Rounded;
         rim.type = ImageType.Sliced;
         rim.color = UiSkin.Rim;
         rim.raycastTarget = false;

@@ -61,7 +61,7 @@ public static class TrackLibrary
         foreach (var c in name)
             if (!(char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-'))
                 return $"the name {LogText.Quote(name)} may hold only letters, digits, '_' and '-'";
-        if (name is GameScene.SceneName or SplashScene.Name) return $"the name {LogText.Quote(name)} is a scene of the game's own";
+        if (name is GameScenes.Game or GameScenes.Splash) return $"the name {LogText.Quote(name)} is a scene of the game's own";
         return null;
     }
 

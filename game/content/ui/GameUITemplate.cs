@@ -9,7 +9,7 @@ public static class GameUITemplate
     public const string CanvasName = "Canvas";
 
     /// <summary>The scene's root canvas, named as popups and video buttons expect.</summary>
-    public static Canvas CreateCanvas() => ContentUi.Canvas(CanvasName, 0);
+    public static Canvas CreateCanvas() => UiBuild.Canvas(CanvasName, 0);
 
     /// <summary>
     /// Builds "SafeArea" and "GameUI" as the last children of <paramref name="canvas"/>, so they draw above an
@@ -27,14 +27,14 @@ public static class GameUITemplate
         level.outlineWidth = 6;
         ui.levelText = level;
 
-        var area = ContentUi.Panel("currencyArea", root, Vector2.One, new Vector2(-36, -62), new Vector2(270, 112), UiSkin.HudPill);
+        var area = UiBuild.Panel("currencyArea", root, Vector2.One, new Vector2(-36, -62), new Vector2(270, 112), UiSkin.HudPill);
         area.raycastTarget = false;
         ui.pearlImage = ScreensUi.Icon("pearlImage", area, UiIcons.PearlIcon, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
         var currency = ScreensUi.Label("currencyText", area, "0", 64, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(146, 96));
         currency.alignment = TextAnchor.MiddleRight;
         ui.currencyText = currency;
 
-        var settings = ContentUi.Panel("settingsButton", root, new Vector2(0f, 1f), new Vector2(36, -56), new Vector2(124, 124), UiSkin.HudPill);
+        var settings = UiBuild.Panel("settingsButton", root, new Vector2(0f, 1f), new Vector2(36, -56), new Vector2(124, 124), UiSkin.HudPill);
         ScreensUi.Icon("icon", settings, UiIcons.GearIcon, ScreensUi.Centre, Vector2.Zero, new Vector2(96, 96));
         var settingsButton = settings.gameObject.AddComponent<Button>();
         settingsButton.colors = UiSkin.ButtonTints;
@@ -45,7 +45,7 @@ public static class GameUITemplate
         ui.pearlImagePrefab = PearlTemplate;
 
         // Low on the screen, behind the swarm rather than over the road ahead; it takes no presses.
-        var hint = ContentUi.Panel("hint", root, ScreensUi.Bottom, new Vector2(0, 430), new Vector2(980, 132), UiSkin.HudPill);
+        var hint = UiBuild.Panel("hint", root, ScreensUi.Bottom, new Vector2(0, 430), new Vector2(980, 132), UiSkin.HudPill);
         hint.raycastTarget = false;
         hint.gameObject.AddComponent<CanvasGroup>();
         var hintText = ScreensUi.Label("hintText", hint, "", 50, ScreensUi.Centre, Vector2.Zero, new Vector2(920, 110));

@@ -21,7 +21,7 @@ public static class SwipeToPlayTemplate
         arrows.anchoredPosition = new Vector2(0, -500);
         var hint = ScreensUi.Label("hintText", arrows, "SWIPE TO PLAY", 72, ScreensUi.Top, Vector2.Zero, new Vector2(900, 96));
         hint.outlineWidth = 7;
-        var track = ContentUi.Panel("track", arrows, ScreensUi.Centre, new Vector2(0, 40), new Vector2(680, 26), UiSkin.Foam.WithAlpha(0.5f));
+        var track = UiBuild.Panel("track", arrows, ScreensUi.Centre, new Vector2(0, 40), new Vector2(680, 26), UiSkin.Foam.WithAlpha(0.5f));
         track.raycastTarget = false;
         ScreensUi.Icon("left", arrows, UiIcons.LeftArrows, ScreensUi.Centre, new Vector2(-420, 40), new Vector2(150, 120));
         ScreensUi.Icon("right", arrows, UiIcons.RightArrows, ScreensUi.Centre, new Vector2(420, 40), new Vector2(150, 120));

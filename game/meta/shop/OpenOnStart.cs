@@ -8,9 +8,6 @@ public sealed class OpenOnStart : Behaviour
 
     private static string? _screen;
 
-    /// <summary>The scene whose start panel the screen opens on; the content names it when it registers that scene.</summary>
-    public static string PlayScene { get; set; } = "";
-
     public string screen = "";
 
     static OpenOnStart() => Statics.Register(() => _screen = null);
@@ -25,7 +22,7 @@ public sealed class OpenOnStart : Behaviour
 
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (_screen == null || scene.name != PlayScene) return;
+        if (_screen == null || scene.name != GameScenes.Game) return;
         new GameObject(nameof(OpenOnStart)).AddComponent<OpenOnStart>().screen = _screen;
     }
 

@@ -35,7 +35,7 @@ public sealed class AttemptReport : Behaviour
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.name != Autopilot.GameScene || mode != LoadSceneMode.Single) return;
+        if (scene.name != GameScenes.Game || mode != LoadSceneMode.Single) return;
         EndAttempt();
         _attempt = new AutoplayAttempt { level = LevelManager.savedLevelNo };
         _wasPlaying = false;

@@ -230,7 +230,7 @@ public sealed class RoutePlan
     /// How far to either side of the leader's line the swarm's fish reach: a fish's radius and drift, and the
     /// spread of a row of 20 (up to 0.19).
     /// </summary>
-    public static float SwarmHalfWidth(long fish) => FishTemplates.FollowerRadius + Drift + 0.01f * Math.Clamp(fish - 1, 0, 19);
+    public static float SwarmHalfWidth(long fish) => Follower.Radius + Drift + 0.01f * Math.Clamp(fish - 1, 0, 19);
 
     private static readonly Comparison<PlanItem> ByDistance = (a, b) =>
     {

@@ -4,8 +4,6 @@ using Engine.Tweening;
 /// <summary>The loading scene's component: prepares the tweens, touches every resource and opens "Game".</summary>
 public sealed class Loading : Behaviour
 {
-    public const string GameScene = "Game";
-
     protected override void Start() => StartCoroutine(run());
 
     private IEnumerator run()
@@ -13,6 +11,6 @@ public sealed class Loading : Behaviour
         Tweens.SetCapacity(1000, 50);
         // Resources are registered in memory at start-up, so there is nothing to read ahead here.
         yield return new WaitForSeconds(1f);
-        SceneTransition.load(GameScene, 0f);
+        SceneTransition.load(GameScenes.Game, 0f);
     }
 }

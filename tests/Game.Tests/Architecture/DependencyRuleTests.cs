@@ -41,28 +41,25 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         [("Core", "Physics")] = ["Collider"],
     };
 
-    // The tools and the console stand on top: nothing in the game uses them. The content builds the game and
-    // nothing names its types: a system gets what the content decides through its template or a registry the
-    // content fills. The names below are the uses of content not yet cut, and no other may join them.
+    // The tools and the console stand on top: nothing in the game uses them. The content builds the game and no
+    // other folder names its types: a system gets what the content decides through its template or a registry the
+    // content fills. Only the tools, which play and check whole levels as the app does, start the content and read
+    // its track library, by the names below and no others.
     private static readonly Dictionary<string, string[]> GameRule = new()
     {
-        ["console"] = ["content", "flow", "level", "meta", "play", "ui"],
+        ["console"] = ["flow", "level", "meta", "ui"],
         ["content"] = ["flow", "level", "meta", "play", "ui"],
         ["flow"] = ["level", "meta", "play", "ui"],
-        ["level"] = ["content", "flow", "play", "ui"],
+        ["level"] = ["flow", "play", "ui"],
         ["meta"] = ["flow", "level", "play", "ui"],
-        ["play"] = ["content", "flow", "level", "meta", "ui"],
+        ["play"] = ["flow", "level", "meta", "ui"],
         ["tools"] = ["content", "flow", "level", "play", "ui"],
-        ["ui"] = ["content", "flow", "level", "meta", "play"],
+        ["ui"] = ["flow", "level", "meta", "play"],
     };
 
     private static readonly Dictionary<(string From, string To), string[]> GameThrough = new()
     {
-        [("console", "content")] = ["ContentUi"],
-        [("level", "content")] = ["FlashMaterials", "GameScene", "TrackLibrary"],
-        [("play", "content")] = ["FishTemplates"],
-        [("tools", "content")] = ["FinalePlatformsTemplate", "FinaleRow", "GateModel", "HazardContent", "LevelContent", "ScreensUi", "ShoalGatesContent", "TrackFile", "TrackItemTemplates", "TrackLibrary"],
-        [("ui", "content")] = ["ContentUi", "GameScene"],
+        [("tools", "content")] = ["FinalePlatformsTemplate", "FinaleRow", "HazardContent", "ScreensUi", "ShoalGatesContent", "TrackFile", "TrackItemTemplates", "TrackLibrary"],
     };
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class GameSceneFixture : IDisposable
             SceneManager.LoadScene(ShoalGatesContent.FirstScene);
             Assert.True(Host.StepUntil(() => GameManager.instance != null, 15f), "the game scene never loaded");
         }
-        else SceneManager.LoadScene(GameScene.SceneName);
+        else SceneManager.LoadScene(GameScenes.Game);
     }
 
     public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("No game manager.");

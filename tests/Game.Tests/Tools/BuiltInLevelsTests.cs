@@ -8,7 +8,7 @@ public class BuiltInLevelsTests
     [Fact]
     public void TheBestAutopilotCompletesEveryBuiltInLevelInTwentyFiveToSixtySeconds()
     {
-        var count = JsonNode.Parse(LevelContent.BuiltInDocument())!["Levels"]!.AsArray().Count;
+        var count = JsonNode.Parse(BuiltInLevels.Document())!["Levels"]!.AsArray().Count;
         Assert.True(count >= 30, $"only {count} levels");
         var failures = new List<string>();
         for (var level = 0; level < count; level++)

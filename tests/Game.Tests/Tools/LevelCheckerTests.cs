@@ -198,7 +198,7 @@ public class LevelCheckerTests
     {
         using var host = new EngineTestHost();
         ShoalGatesContent.Register();
-        var problems = LevelChecker.Check(LevelContent.BuiltInDocument(), LevelChecker.ShippedTracks());
+        var problems = LevelChecker.Check(BuiltInLevels.Document(), LevelChecker.ShippedTracks());
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

@@ -39,7 +39,7 @@ public class LevelSchemaTests
     public void TheBuiltInDocumentAndTheReadmeExamplePass()
     {
         using var host = new EngineTestHost();
-        var builtIn = Evaluate(LevelContent.BuiltInDocument());
+        var builtIn = Evaluate(BuiltInLevels.Document());
         Assert.True(builtIn.IsValid, Errors(builtIn));
         var readme = File.ReadAllText(Path.Combine(Root(), "README.md"));
         var section = readme[readme.IndexOf("### The level document", StringComparison.Ordinal)..];

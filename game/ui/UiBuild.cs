@@ -1,7 +1,7 @@
 using Engine.UI;
 
-/// <summary>Small builders for the game's interface content, laid out in 1080 x 1920 reference units.</summary>
-public static class ContentUi
+/// <summary>Small builders of interface elements (canvas, rounded panel, label, button), laid out in 1080 x 1920 reference units.</summary>
+public static class UiBuild
 {
     private static Sprite? _rounded;
 
