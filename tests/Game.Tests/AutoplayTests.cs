@@ -123,5 +123,5 @@ public class AutoplayTests
     [InlineData(-0.25f, 0f, 1f, 0.25f)]
     [InlineData(2.25f, 1f, 0f, 0.25f)]
     public void ASlidingGateIsCarriedForwardAndBouncedBetweenItsEnds(float x, float a, float b, float expected)
-        => Assert.Equal(expected, Autopilot.Bounce(x, a, b), 4);
+        => Assert.Equal(expected, GateWatch.Bounce(x, a, b), 4);
 }

@@ -1,18 +1,23 @@
 using Engine.UI;
+using Services.IronSource;
 
 /// <summary>
 /// Plays the game in place of the finger (<c>--autoplay</c>): it presses to start, steers by dragging the
-/// full-screen input element as a finger would, and answers every popup by pressing its buttons. It never
-/// moves the leader itself and never opens the shop or the settings; with <see cref="buyUpgrades"/> it buys the
-/// cheaper affordable start upgrade with pearls before it starts a level.
+/// full-screen input element as a finger would towards where its strategy aims (<see cref="AutopilotAim"/>), and
+/// answers every popup by pressing its buttons. It never moves the leader itself and never opens the shop or the
+/// settings; with <see cref="buyUpgrades"/> it buys the start upgrade <see cref="UpgradeChoice"/> picks before it
+/// starts a level.
 /// </summary>
-public sealed partial class Autopilot : Behaviour
+public sealed class Autopilot : Behaviour
 {
     /// <summary>The farthest the finger moves in one frame, in canvas units.</summary>
     public const float MaxFingerStep = 45f;
 
     /// <summary>Frames the autopilot leaves a pressed button before it presses it again.</summary>
     public const int ClickCooldownFrames = 30;
+
+    /// <summary>Frames a chosen upgrade may take to become pressable before the autopilot gives up on it.</summary>
+    public const int UpgradeWaitFrames = 180;
 
     public static Autopilot? instance { get; private set; }
 
@@ -21,13 +26,38 @@ public sealed partial class Autopilot : Behaviour
     public const string GameScene = "Game";
 
     private readonly VirtualFinger _finger = new();
+    private readonly AutopilotAim _aim = new();
+    private readonly PopupAnswers _answers = new();
     private AttemptReport? _report;
     private bool _releaseNext;
     private int _nextClickFrame;
+    private Vector2 _videoAt;
+    private SwipeToPlay? _panelDone;
+    private StartButtonItem? _buying;
+    private int _buyingPrice;
+    private int _buyGiveUpFrame;
 
     static Autopilot() => Statics.Register(() => instance = null);
 
     public VirtualFinger finger => _finger;
+
+    /// <summary>Ask each result popup once for its multiplier video when one is ready; what it earns settles the answer.</summary>
+    public bool watchVideos
+    {
+        get => _answers.watchVideos;
+        set => _answers.watchVideos = value;
+    }
+
+    /// <summary>The best strategy's plan of the last aim.</summary>
+    public RoutePlan plan => _aim.plan;
+
+    /// <summary>Buy the cheaper affordable upgrade on each start screen before starting.</summary>
+    public bool buyUpgrades;
+
+    /// <summary>Upgrades bought with pearls since the autopilot was installed, and what they cost.</summary>
+    public int purchases { get; private set; }
+
+    public int spent { get; private set; }
 
     public int attemptsEnded => _report?.attemptsEnded ?? 0;
 
@@ -89,12 +119,12 @@ public sealed partial class Autopilot : Behaviour
             else if (FreePoint(out var at))
             {
                 _finger.Press(at);
-                // Straight never steers: a tap starts the level and the finger lifts.
-                _releaseNext = strategy == AutopilotStrategy.straight;
+                // A strategy that never steers taps to start and lifts the finger.
+                _releaseNext = !AutopilotAim.Steers(strategy);
             }
             return;
         }
-        if (!player.isPlaying || strategy == AutopilotStrategy.straight)
+        if (!player.isPlaying || !AutopilotAim.Steers(strategy))
         {
             _finger.Release();
             return;
@@ -109,7 +139,7 @@ public sealed partial class Autopilot : Behaviour
         // A drag that reached the controller this frame may not have moved the leader yet.
         var pending = player.controller != null ? player.controller.mMoveX * perUnit : 0f;
         var x = player.playerSlide.localPosition.X + pending;
-        var aim = Aim(player, x);
+        var aim = _aim.Aim(player, strategy, x);
         var step = MathF.Abs(aim - x) < 0.01f ? 0f : Mathf.Clamp((aim - x) / perUnit, -MaxFingerStep, MaxFingerStep);
         if (!_finger.held)
         {
@@ -166,5 +196,66 @@ public sealed partial class Autopilot : Behaviour
         var button = hit?.GetComponentInParent<Button>();
         if (button == null || !button.IsInteractable()) return false;
         return button.transform.IsChildOf(target) || target.IsChildOf(button.transform);
+    }
+
+    private bool AnswerPopups()
+    {
+        if (!_answers.Next(out var button, out var video)) return false;
+        if (video != null && button != null)
+        {
+            // A press on a button still sliding in is lost: wait until it stands still.
+            var at = button.canvasRect.center;
+            var still = at == _videoAt;
+            _videoAt = at;
+            if (!still) return true;
+            // Asked once the press goes out, not while the finger lifts or waits out its cooldown.
+            if (!_finger.held && Time.frameCount >= _nextClickFrame && Pressable(button.transform, at)) _answers.AskedForVideo(video);
+        }
+        return Tap(button);
+    }
+
+    /// <summary>In the window an interstitial waits for its close control; the autopilot presses it when the countdown ends.</summary>
+    private static bool CloseFinishedAd()
+    {
+        var show = IronSourceClient.Current;
+        if (show == null) return false;
+        if (IronSourceClient.Interactive && !show.IsOver && show.Remaining <= 0f) show.Close();
+        return true;
+    }
+
+    // A saving player: the upgrade the choice picks, pressed once per start screen, counted once it is paid.
+    private bool BuyUpgrade()
+    {
+        var panel = SwipeToPlay.instance;
+        if (GameManager.instance?.player?.controller is { isStarted: true }) return false;
+        // A saving player looks at the start screen before the first touch.
+        if (panel == null || panel.IsDestroyPending) return true;
+        if (panel == _panelDone) return false;
+        if (_buying == null)
+        {
+            _buying = UpgradeChoice.Pick(panel);
+            if (_buying == null)
+            {
+                _panelDone = panel;
+                return false;
+            }
+            _buyingPrice = _buying.price;
+            _buyGiveUpFrame = Time.frameCount + UpgradeWaitFrames;
+        }
+        if (_buying.IsDestroyPending || _buying.priceState != 0 || Time.frameCount > _buyGiveUpFrame)
+        {
+            if (!_buying.IsDestroyPending && _buying.priceState != 0)
+            {
+                purchases++;
+                spent += _buyingPrice;
+            }
+            _buying = null;
+            _panelDone = panel;
+            if (_finger.held) _finger.Release();
+            return true;
+        }
+        // A finger waits for the card to have popped in.
+        if (_buying.transform.localScale.X < 0.99f) return true;
+        return Tap(_buying.GetComponent<RectTransform>());
     }
 }

@@ -2,9 +2,9 @@ using Engine.Paths;
 
 /// <summary>
 /// The best strategy's eyes: what it can see on the path it swims (rows, hazards, rocks, shells, pickups), as
-/// places across the road for <see cref="RoutePlan"/>.
+/// places across the road for <see cref="RoutePlan"/>, which chooses the line.
 /// </summary>
-public sealed partial class Autopilot
+public sealed class RouteSight
 {
     /// <summary>How far ahead along the path the planner looks.</summary>
     public const float LookAhead = 60f;
@@ -12,13 +12,20 @@ public sealed partial class Autopilot
     // Farther than this from the path's centre line, an item belongs to another path (a fork's other branch).
     private const float OffPath = 3.5f;
 
+    private readonly GateWatch _gates;
     private readonly RoutePlan _plan = new();
     private readonly Dictionary<LevelBaseItem, Collider[]> _itemColliders = new();
 
-    /// <summary>The planner of the last aim, for tests.</summary>
+    public RouteSight(GateWatch gates) => _gates = gates;
+
+    /// <summary>The plan of the last aim.</summary>
     public RoutePlan plan => _plan;
 
-    private float PlanAim(Player player, LevelManager levelManager, float current)
+    /// <summary>Forgets the items of the last level.</summary>
+    public void Clear() => _itemColliders.Clear();
+
+    /// <summary>The leader's sideways position to head for: the start of the best line over everything in sight.</summary>
+    public float Aim(Player player, LevelManager levelManager, float current)
     {
         var path = levelManager.currentPath;
         if (path == null) return current;
@@ -72,15 +79,15 @@ public sealed partial class Autopilot
 
     private void AddRow(WallBlock row, int id, VertexPath path, float here, float speed, float xLimit)
     {
-        if (!Live(row)) return;
-        foreach (var wall in GatesOf(row))
+        if (!_gates.Live(row)) return;
+        foreach (var wall in _gates.GatesOf(row))
         {
             var collider = wall.GetComponent<Collider>();
             if (wall.IsDestroyPending || collider == null || !collider.enabled) continue;
             var (centre, extents) = collider.bounds;
-            if (!Across(path, centre, extents, out var at, out var x, out var half) || at < here - SwarmLag || at > here + LookAhead) continue;
+            if (!Across(path, centre, extents, out var at, out var x, out var half) || at < here - GateWatch.SwarmLag || at > here + LookAhead) continue;
             // A sliding gate stands where it will be when the swarm gets there.
-            var predicted = Mathf.Clamp(PredictX(row, wall, path, here, speed), -xLimit - half, xLimit + half);
+            var predicted = Mathf.Clamp(_gates.PredictX(row, wall, path, here, speed), -xLimit - half, xLimit + half);
             var sliding = wall.speed != 0f;
             var shift = sliding ? predicted - x : 0f;
             // The guess of a sliding gate's place grows less sure the longer the swarm takes to get there.
@@ -134,7 +141,7 @@ public sealed partial class Autopilot
         var collider = crab.GetComponentInChildren<Collider>();
         if (collider == null || !collider.enabled || crab.escaped) return;
         var (centre, extents) = collider.bounds;
-        if (!Across(path, centre, extents, out var at, out var x, out var half) || at < here - SwarmLag || at > here + LookAhead) return;
+        if (!Across(path, centre, extents, out var at, out var x, out var half) || at < here - GateWatch.SwarmLag || at > here + LookAhead) return;
         float lo = x - half, hi = x + half;
         if (crab.speed != 0f && crab.minPos != null && crab.maxPos != null)
         {
@@ -151,7 +158,7 @@ public sealed partial class Autopilot
     private void AddFootprint(Collider collider, VertexPath path, float here, PlanKind kind, int take)
     {
         var (centre, extents) = collider.bounds;
-        if (!Across(path, centre, extents, out var at, out var x, out var half) || at < here - SwarmLag || at > here + LookAhead) return;
+        if (!Across(path, centre, extents, out var at, out var x, out var half) || at < here - GateWatch.SwarmLag || at > here + LookAhead) return;
         _plan.Add(new PlanItem { distance = at, minX = x - half, maxX = x + half, kind = kind, take = take, row = -1 });
     }
 

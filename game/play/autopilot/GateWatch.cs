@@ -1,56 +1,24 @@
 /// <summary>
-/// Which gate of the next row the autopilot swims for, and where that gate will be when it gets there. The best
-/// strategy plans its line over everything ahead (<see cref="PlanAim"/>); greedy and worst look at the next row only.
+/// The autopilot's view of the gate rows: which row comes next, which still count, each row's gates, and where a
+/// gate will stand across the path when the swarm gets there.
 /// </summary>
-public sealed partial class Autopilot
+public sealed class GateWatch
 {
-    private readonly Dictionary<WallBlock, Wall[]> _rowGates = new();
-    private readonly Dictionary<Wall, (float x, float time)> _lastGateX = new();
-    private LevelManager? _rowsOf;
-
     /// <summary>Fish trail the leader by about this much along the path, so a row counts until it is this far behind.</summary>
     public const float SwarmLag = 2f;
 
-    /// <summary>The leader's sideways position to head for: the planned line, or the chosen gate of the nearest row ahead.</summary>
-    private float Aim(Player player, float current)
-    {
-        var levelManager = player.level;
-        if (levelManager == null || !levelManager.isInitialized) return current;
-        if (_rowsOf != levelManager)
-        {
-            _rowsOf = levelManager;
-            _rowGates.Clear();
-            _lastGateX.Clear();
-            _itemColliders.Clear();
-        }
-        if (strategy == AutopilotStrategy.best) return PlanAim(player, levelManager, current);
-        var row = NextRow(levelManager, levelManager.routeDistance(player.pathPos));
-        if (row == null) return current;
+    private readonly Dictionary<WallBlock, Wall[]> _rowGates = new();
+    private readonly Dictionary<Wall, (float x, float time)> _lastGateX = new();
 
-        var path = levelManager.currentPath;
-        var count = player.followerCount;
-        var speed = MathF.Max(player.realSpeed, 0.5f);
-        var bestScore = 0;
-        var bestX = current;
-        var found = false;
-        foreach (var wall in GatesOf(row))
-        {
-            if (wall.IsDestroyPending) continue;
-            var score = Player.gateTarget(count, wall.addType, wall.number);
-            var x = Mathf.Clamp(PredictX(row, wall, path, player.pathPos, speed), -player.xLimit, player.xLimit);
-            var better = !found
-                || (strategy == AutopilotStrategy.worst ? score < bestScore : score > bestScore)
-                || (score == bestScore && MathF.Abs(x - current) < MathF.Abs(bestX - current));
-            if (!better) continue;
-            found = true;
-            bestScore = score;
-            bestX = x;
-        }
-        return bestX;
+    /// <summary>Forgets the rows of the last level.</summary>
+    public void Clear()
+    {
+        _rowGates.Clear();
+        _lastGateX.Clear();
     }
 
-    // The nearest row, along the route, that the swarm has not reached and whose gates still count.
-    private WallBlock? NextRow(LevelManager levelManager, float here)
+    /// <summary>The nearest row, along the route, that the swarm has not reached and whose gates still count.</summary>
+    public WallBlock? NextRow(LevelManager levelManager, float here)
     {
         WallBlock? next = null;
         var nearest = float.MaxValue;
@@ -66,7 +34,8 @@ public sealed partial class Autopilot
         return next;
     }
 
-    private bool Live(WallBlock row)
+    /// <summary>Whether any gate of the row still takes the swarm.</summary>
+    public bool Live(WallBlock row)
     {
         foreach (var wall in GatesOf(row))
         {
@@ -76,7 +45,7 @@ public sealed partial class Autopilot
         return false;
     }
 
-    private Wall[] GatesOf(WallBlock row)
+    public Wall[] GatesOf(WallBlock row)
     {
         if (!_rowGates.TryGetValue(row, out var gates))
         {
@@ -90,7 +59,7 @@ public sealed partial class Autopilot
     /// The gate's sideways position across the path where it stands, in the leader's terms (the slide's x), when the
     /// swarm gets there: a sliding gate is carried forward at its observed speed and bounced between its ends.
     /// </summary>
-    private float PredictX(WallBlock row, Wall wall, Engine.Paths.VertexPath path, float pathPos, float leaderSpeed)
+    public float PredictX(WallBlock row, Wall wall, Engine.Paths.VertexPath path, float pathPos, float leaderSpeed)
     {
         // The gate slides in its parent's frame, between the ends of its travel seen in that frame.
         var frame = wall.transform.parent ?? row.transform;
