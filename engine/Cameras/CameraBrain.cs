@@ -20,7 +20,7 @@ public static class CameraBrain
 
     static CameraBrain()
     {
-        EngineLoop.CameraStage.Add(Step);
+        SubsystemStages.Cameras.Add(Step);
         Statics.Register(Reset);
     }
 

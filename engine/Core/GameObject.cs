@@ -20,7 +20,7 @@ public sealed class GameObject : Object
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
-        scene = SceneManager.CreationScene;
+        scene = LoadedScenes.CreationScene;
         scene.AddRoot(this);
     }
 
@@ -145,7 +145,7 @@ public sealed class GameObject : Object
 
     private static GameObject? FindFirst(Func<GameObject, bool> match)
     {
-        foreach (var scene in SceneManager.AllScenes())
+        foreach (var scene in LoadedScenes.All())
             foreach (var root in scene.RootsSnapshot())
             {
                 var found = FindIn(root, match);

@@ -278,7 +278,7 @@ internal static class Lifecycle
     public static List<Behaviour> LiveBehaviours()
     {
         var result = new List<Behaviour>();
-        foreach (var scene in SceneManager.AllScenes())
+        foreach (var scene in LoadedScenes.All())
             foreach (var root in scene.RootsSnapshot())
                 if (!root.IsDestroyPending) root.GetComponentsInChildren(false, result);
         result.RemoveAll(b => !b.Awoken || !b.isActiveAndEnabled);

@@ -28,11 +28,11 @@ public abstract class Object
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(Object? obj, float delay = 0f) => Lifecycle.Destroy(obj, delay);
 
-    public static void DontDestroyOnLoad(Object obj) => SceneManager.KeepAcrossLoads(obj);
+    public static void DontDestroyOnLoad(Object obj) => LoadedScenes.KeepAcrossLoads(obj);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in SceneManager.AllScenes())
+        foreach (var scene in LoadedScenes.All())
             foreach (var root in scene.RootsSnapshot())
             {
                 if (root.IsDestroyPending) continue;
@@ -45,7 +45,7 @@ public abstract class Object
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        foreach (var scene in SceneManager.AllScenes())
+        foreach (var scene in LoadedScenes.All())
             foreach (var root in scene.RootsSnapshot())
                 if (!root.IsDestroyPending) root.GetComponentsInChildren(includeInactive, result);
         return result;

@@ -23,7 +23,11 @@ public static class Haptics
     public static bool Enabled { get; set; } = true;
 
     /// <summary>Whether impacts shake the camera; they are still logged and counted without it.</summary>
-    public static bool ShakeEnabled { get; set; } = true;
+    public static bool ShakeEnabled
+    {
+        get => CameraShake.Enabled;
+        set => CameraShake.Enabled = value;
+    }
 
     /// <summary>A camera shake without an impulse (an explosion), stronger and longer than an impact's.</summary>
     public static void Shake(float amplitude, float seconds)
@@ -40,8 +44,15 @@ public static class Haptics
         if (!Enabled) return;
         Counts[(int)kind]++;
         Debug.Log(Lines[(int)kind]);
-        if (ShakeEnabled) CameraShake.Kick(kind);
+        if (ShakeEnabled) CameraShake.Kick(Amplitude(kind), CameraShake.Duration);
     }
+
+    private static float Amplitude(HapticKind kind) => kind switch
+    {
+        HapticKind.Light => 0.02f,
+        HapticKind.Medium => 0.05f,
+        _ => 0.1f,
+    };
 
     /// <summary>Impacts of this kind played since the engine started.</summary>
     public static int Count(HapticKind kind) => Counts[(int)kind];

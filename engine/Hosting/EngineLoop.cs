@@ -22,11 +22,6 @@ public static class EngineLoop
     /// <summary>The host's drawing pass.</summary>
     public static Action? RenderStage { get; set; }
 
-    // Engine subsystems plug in here so the loop does not depend on their internals.
-    internal static readonly List<Action> TweenStage = new();
-    internal static readonly List<Action> PhysicsStage = new();
-    internal static readonly List<Action> CameraStage = new();
-
     private static readonly List<GameSystem> BeforeUpdates = new();
     private static readonly List<GameSystem> AfterUpdates = new();
 
@@ -76,11 +71,11 @@ public static class EngineLoop
         Lifecycle.RunUpdates();
         Run(AfterUpdates);
         CoroutineRunner.Step();
-        Run(TweenStage);
+        Run(SubsystemStages.Tweens);
 
         Lifecycle.RunLateUpdates();
-        if (Time.deltaTime > 0f) Run(PhysicsStage);
-        Run(CameraStage);
+        if (Time.deltaTime > 0f) Run(SubsystemStages.Physics);
+        Run(SubsystemStages.Cameras);
 
         RenderStage?.Invoke();
         CoroutineRunner.StepEndOfFrame();

@@ -24,6 +24,7 @@ public static class Input
         _pointer = Vector2.Zero;
         _typed = "";
         _blocked = false;
+        UnblockedAt = float.NegativeInfinity;
         PointerSource = null;
     }
 
@@ -39,12 +40,15 @@ public static class Input
         get => _blocked;
         set
         {
-            if (_blocked && !value) UI.PressGuard.Closed();
+            if (_blocked && !value) UnblockedAt = Time.unscaledTime;
             _blocked = value;
         }
     }
 
     private static bool _blocked;
+
+    /// <summary>Unscaled time at which <see cref="Blocked"/> last went off: the overlay left like a covering screen.</summary>
+    internal static float UnblockedAt { get; private set; } = float.NegativeInfinity;
 
     /// <summary>
     /// Set while a text field takes the keyboard (the service console's editor): the keys and typing reach only
@@ -58,7 +62,6 @@ public static class Input
 
     public static Vector3 mousePosition => new(_pointer.X, _pointer.Y, 0);
     public static Vector2 pointerScreenPosition => _pointer;
-    public static Vector2 pointerCanvasPosition => UI.Canvas.ScreenToCanvas(_pointer);
 
     public static bool GetMouseButton(int button) => button == 0 && !Blocked && _pointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && !Blocked && PointerPressedRaw;

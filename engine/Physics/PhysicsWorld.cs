@@ -31,7 +31,7 @@ internal static class PhysicsWorld
 
     static PhysicsWorld()
     {
-        EngineLoop.PhysicsStage.Add(Step);
+        SubsystemStages.Physics.Add(Step);
         Statics.Register(Reset);
     }
 

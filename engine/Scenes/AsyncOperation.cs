@@ -4,7 +4,7 @@ namespace Engine;
 /// A background scene load. It prepares over a few frames up to a progress of 0.9 and then waits while
 /// <see cref="allowSceneActivation"/> is false; once allowed, the scene is built at the start of a frame.
 /// </summary>
-public sealed class AsyncOperation
+public sealed class AsyncOperation : IRoutineWait
 {
     internal readonly string SceneName;
     internal readonly LoadSceneMode Mode;
@@ -22,6 +22,9 @@ public sealed class AsyncOperation
         Mode = mode;
         FramesLeft = frames;
     }
+
+    bool IRoutineWait.Begin(Coroutine routine) => true;
+    bool IRoutineWait.IsOver(Coroutine routine) => isDone;
 
     internal void Finish()
     {

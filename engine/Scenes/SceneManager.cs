@@ -7,11 +7,8 @@ namespace Engine;
 public static class SceneManager
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> Loaded = new();
     private static readonly List<AsyncOperation> Pending = new();
-    private static readonly Stack<Scene> Building = new();
-    private static Scene _keep = new("DontDestroyOnLoad");
-    private static Scene _active = new("Untitled");
+    private static List<Scene> Loaded => LoadedScenes.Loaded;
 
     /// <summary>Frames a background load spends preparing before it can activate.</summary>
     public static int AsyncLoadFrames { get; set; } = 3;
@@ -19,28 +16,16 @@ public static class SceneManager
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
     public static event Action<Scene>? sceneUnloaded;
 
-    // Reset once here too: the first scene must be in the loaded list even before any engine reset ran.
-    static SceneManager()
-    {
-        Statics.Register(Reset);
-        Reset();
-    }
+    static SceneManager() => Statics.Register(Reset);
 
     internal static void Reset()
     {
         Builders.Clear();
-        Loaded.Clear();
         Pending.Clear();
-        Building.Clear();
         sceneLoaded = null;
         sceneUnloaded = null;
         AsyncLoadFrames = 3;
-        _keep = new Scene("DontDestroyOnLoad") { isLoaded = true };
-        _active = new Scene("Untitled") { isLoaded = true };
-        Loaded.Add(_active);
     }
-
-    internal static Scene CreationScene => Building.Count > 0 ? Building.Peek() : _active;
 
     public static void Register(string name, Action builder) => Builders[name] = builder;
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
@@ -48,7 +33,7 @@ public static class SceneManager
 
     public static int sceneCount => Loaded.Count;
     public static Scene GetSceneAt(int index) => Loaded[index];
-    public static Scene GetActiveScene() => _active;
+    public static Scene GetActiveScene() => LoadedScenes.Active;
 
     public static Scene? GetSceneByName(string name)
     {
@@ -60,14 +45,7 @@ public static class SceneManager
     public static void SetActiveScene(Scene scene)
     {
         if (!Loaded.Contains(scene)) throw new ArgumentException($"{scene} is not loaded.");
-        _active = scene;
-    }
-
-    /// <summary>The loaded scenes and the scene of objects kept across loads.</summary>
-    internal static IEnumerable<Scene> AllScenes()
-    {
-        yield return _keep;
-        for (var i = 0; i < Loaded.Count; i++) yield return Loaded[i];
+        LoadedScenes.Active = scene;
     }
 
     public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -78,14 +56,14 @@ public static class SceneManager
 
         var scene = new Scene(name);
         Loaded.Add(scene);
-        if (mode == LoadSceneMode.Single || Loaded.Count == 1) _active = scene;
+        if (mode == LoadSceneMode.Single || Loaded.Count == 1) LoadedScenes.Active = scene;
 
-        Building.Push(scene);
+        LoadedScenes.Building.Push(scene);
         Lifecycle.BeginConstruction();
         try { builder(); }
         finally
         {
-            Building.Pop();
+            LoadedScenes.Building.Pop();
             Lifecycle.EndConstruction();
         }
         scene.isLoaded = true;
@@ -112,14 +90,14 @@ public static class SceneManager
         foreach (var root in scene.RootsSnapshot()) Lifecycle.Destroy(root, 0f);
         scene.isLoaded = false;
         Loaded.Remove(scene);
-        if (_active == scene)
+        if (LoadedScenes.Active == scene)
         {
-            if (Loaded.Count > 0) _active = Loaded[0];
+            if (Loaded.Count > 0) LoadedScenes.Active = Loaded[0];
             else
             {
                 // Objects created between an unload and the next load still need a home.
-                _active = new Scene("Untitled") { isLoaded = true };
-                Loaded.Add(_active);
+                LoadedScenes.Active = new Scene("Untitled") { isLoaded = true };
+                Loaded.Add(LoadedScenes.Active);
             }
         }
         sceneUnloaded?.Invoke(scene);
@@ -130,23 +108,6 @@ public static class SceneManager
         if (Builders.TryGetValue(name, out var builder)) return builder;
         throw new ArgumentException(
             $"Scene '{name}' is not registered. Registered scenes: {string.Join(", ", Builders.Keys)}.");
-    }
-
-    internal static void KeepAcrossLoads(Object obj)
-    {
-        var go = obj as GameObject ?? (obj as Component)?.gameObject;
-        if (go == null) return;
-        var root = go.transform.root.gameObject;
-        if (root.scene == _keep) return;
-        root.scene.RemoveRoot(root);
-        MoveTree(root.transform, _keep);
-        _keep.AddRoot(root);
-    }
-
-    private static void MoveTree(Transform t, Scene scene)
-    {
-        t.gameObject.scene = scene;
-        for (var i = 0; i < t.childCount; i++) MoveTree(t.GetChild(i), scene);
     }
 
     /// <summary>Advances background loads; the first one that is ready and allowed activates.</summary>

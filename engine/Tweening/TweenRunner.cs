@@ -20,7 +20,7 @@ internal static class TweenRunner
 
     static TweenRunner()
     {
-        EngineLoop.TweenStage.Add(Step);
+        SubsystemStages.Tweens.Add(Step);
         Statics.Register(Reset);
     }
 

@@ -23,7 +23,7 @@ public static class EventSystem
     }
 
     /// <summary>True while the pointer is held on an element, or when it is over one now.</summary>
-    public static bool IsPointerOverUI() => _uiPress || Raycaster.Topmost(Input.pointerCanvasPosition) != null;
+    public static bool IsPointerOverUI() => _uiPress || Raycaster.Topmost(Canvas.ScreenToCanvas(Input.pointerScreenPosition)) != null;
 
     /// <summary>The topmost raycast target at a canvas point.</summary>
     public static Graphic? RaycastTopmost(Vector2 canvasPoint) => Raycaster.Topmost(canvasPoint);
@@ -47,7 +47,7 @@ public static class EventSystem
             return;
         }
         var screen = Input.pointerScreenPosition;
-        var canvas = Input.pointerCanvasPosition;
+        var canvas = Canvas.ScreenToCanvas(screen);
         if (Input.PointerPressedRaw && PressGuard.Blocks) _swallowed = true;
         if (_swallowed)
         {

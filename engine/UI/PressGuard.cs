@@ -17,6 +17,6 @@ public static class PressGuard
     /// <summary>A covering screen has just gone.</summary>
     public static void Closed() => _until = Time.unscaledTime + Seconds;
 
-    /// <summary>True while a press that begins now would be swallowed.</summary>
-    public static bool Blocks => Time.unscaledTime < _until;
+    /// <summary>True while a press that begins now would be swallowed; an overlay that lifted counts as a closed screen.</summary>
+    public static bool Blocks => Time.unscaledTime < MathF.Max(_until, Input.UnblockedAt + Seconds);
 }

@@ -11,31 +11,36 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     private static readonly Lazy<FolderGraph> Engine = new(() => FolderGraph.Of("engine", "Engine", seesEngine: false));
     private static readonly Lazy<FolderGraph> GameFolders = new(() => FolderGraph.Of("game", "Game", seesEngine: true));
 
-    // Diagnostics reads every folder and none reads it; Core names nothing of Rendering, and of Physics only the
-    // collider a behaviour's trigger messages carry.
+    // The engine's layers, lowest first: Logging, Lifetime; Math, Timing; Geometry, Input; Core; Physics, Scenes,
+    // Coroutines, Platform, Cameras, Audio, Paths; Prefs, Haptics, Rendering; UI; Tweening; Hosting; Diagnostics.
+    // A folder uses only lower layers. The one use upwards is the named pair below: Core names Physics' collider,
+    // the argument of a behaviour's trigger messages. Diagnostics reads every folder and none reads it.
     private static readonly Dictionary<string, string[]> EngineRule = new()
     {
-        ["Audio"] = ["Core", "Math", "Rendering", "Timing"],
-        ["Cameras"] = ["Core", "Haptics", "Hosting", "Math", "Timing"],
-        ["Core"] = ["Coroutines", "Logging", "Math", "Physics", "Scenes"],
-        ["Coroutines"] = ["Core", "Logging", "Scenes", "Timing"],
+        ["Audio"] = ["Core", "Lifetime", "Math", "Timing"],
+        ["Cameras"] = ["Core", "Lifetime", "Math", "Timing"],
+        ["Core"] = ["Lifetime", "Logging", "Math", "Physics", "Timing"],
+        ["Coroutines"] = ["Core", "Timing"],
         ["Diagnostics"] = ["*"],
-        ["Haptics"] = ["Cameras", "Core", "Logging", "Timing"],
-        ["Hosting"] = ["Core", "Coroutines", "Input", "Logging", "Math", "Platform", "Prefs", "Rendering", "Scenes", "Timing", "UI"],
-        ["Input"] = ["Core", "UI"],
+        ["Geometry"] = ["Math"],
+        ["Haptics"] = ["Cameras", "Lifetime", "Logging"],
+        ["Hosting"] = ["Core", "Input", "Lifetime", "Logging", "Math", "Platform", "Prefs", "Rendering", "Scenes", "Timing", "UI"],
+        ["Input"] = ["Lifetime", "Timing"],
+        ["Lifetime"] = [],
         ["Logging"] = [],
-        ["Math"] = ["Core"],
+        ["Math"] = ["Lifetime"],
         ["Paths"] = ["Core", "Math"],
-        ["Physics"] = ["Core", "Hosting", "Logging", "Rendering", "Timing"],
-        ["Platform"] = ["Core", "Logging", "Timing"],
-        ["Prefs"] = ["Core", "Logging", "Platform"],
-        ["Rendering"] = ["Cameras", "Core", "Math", "Timing"],
-        ["Scenes"] = ["Core", "Logging"],
-        ["Timing"] = ["Core", "Logging"],
-        ["Tweening"] = ["Cameras", "Core", "Coroutines", "Hosting", "Logging", "Math", "Rendering", "Timing", "UI"],
-        ["UI"] = ["Cameras", "Core", "Input", "Logging", "Math", "Rendering", "Timing"],
+        ["Physics"] = ["Core", "Geometry", "Lifetime", "Logging", "Timing"],
+        ["Platform"] = ["Core", "Lifetime", "Logging", "Timing"],
+        ["Prefs"] = ["Lifetime", "Logging", "Platform"],
+        ["Rendering"] = ["Cameras", "Core", "Geometry", "Lifetime", "Math", "Timing"],
+        ["Scenes"] = ["Core", "Lifetime", "Logging"],
+        ["Timing"] = ["Lifetime", "Logging"],
+        ["Tweening"] = ["Cameras", "Core", "Coroutines", "Lifetime", "Logging", "Math", "Rendering", "Timing", "UI"],
+        ["UI"] = ["Cameras", "Core", "Input", "Lifetime", "Logging", "Math", "Rendering", "Timing"],
     };
 
+    // The pairs that are one concept, and the only names that may cross them upwards.
     private static readonly Dictionary<(string From, string To), string[]> EngineThrough = new()
     {
         [("Core", "Physics")] = ["Collider"],
@@ -68,6 +73,16 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         var graph = Engine.Value;
         Print("engine", graph);
         Assert.Empty(Broken(graph, EngineRule, EngineThrough));
+    }
+
+    [Fact]
+    public void Engine_rule_is_layered_but_for_its_named_pairs()
+    {
+        var folders = EngineRule.Keys.ToList();
+        var uses = EngineRule.ToDictionary(
+            p => p.Key, p => p.Value.Contains("*") ? folders.Where(f => f != p.Key) : (IEnumerable<string>)p.Value, StringComparer.Ordinal);
+        var pairs = EngineThrough.Keys.Select(k => string.Join(", ", new SortedSet<string>([k.From, k.To], StringComparer.Ordinal)));
+        Assert.Equal(pairs.Order(StringComparer.Ordinal), FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)).Order(StringComparer.Ordinal));
     }
 
     [Fact]

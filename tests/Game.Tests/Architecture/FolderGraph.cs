@@ -115,27 +115,30 @@ public sealed class FolderGraph
     }
 
     /// <summary>The folders that reach each other both ways, each set with more than one folder.</summary>
-    public List<SortedSet<string>> Cycles()
+    public List<SortedSet<string>> Cycles() => CyclesOf(Uses.ToDictionary(p => p.Key, p => (IEnumerable<string>)p.Value, StringComparer.Ordinal));
+
+    /// <summary>The cycles of any table of uses (a folder graph or a rule), each set with more than one folder.</summary>
+    public static List<SortedSet<string>> CyclesOf(IReadOnlyDictionary<string, IEnumerable<string>> uses)
     {
-        var reach = Uses.Keys.ToDictionary(k => k, Reachable, StringComparer.Ordinal);
+        var reach = uses.Keys.ToDictionary(k => k, k => Reachable(uses, k), StringComparer.Ordinal);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var cycles = new List<SortedSet<string>>();
-        foreach (var f in Uses.Keys.OrderBy(k => k, StringComparer.Ordinal))
+        foreach (var f in uses.Keys.OrderBy(k => k, StringComparer.Ordinal))
         {
             if (seen.Contains(f)) continue;
-            var group = new SortedSet<string>(Uses.Keys.Where(g => g == f || (reach[f].Contains(g) && reach[g].Contains(f))), StringComparer.Ordinal);
+            var group = new SortedSet<string>(uses.Keys.Where(g => g == f || (reach[f].Contains(g) && reach[g].Contains(f))), StringComparer.Ordinal);
             seen.UnionWith(group);
             if (group.Count > 1) cycles.Add(group);
         }
         return cycles;
     }
 
-    private HashSet<string> Reachable(string from)
+    private static HashSet<string> Reachable(IReadOnlyDictionary<string, IEnumerable<string>> uses, string from)
     {
         var found = new HashSet<string>(StringComparer.Ordinal);
         var todo = new Stack<string>([from]);
         while (todo.Count > 0)
-            foreach (var next in Uses.GetValueOrDefault(todo.Pop()) ?? [])
+            foreach (var next in uses.GetValueOrDefault(todo.Pop()) ?? [])
                 if (found.Add(next)) todo.Push(next);
         return found;
     }

@@ -55,7 +55,7 @@ internal static class CoroutineRunner
             var co = Running[i];
             if (co.Stack.Count == 0 || co.SteppedFrame == frame) continue;
             if (co.Owner.IsDestroyPending) { Stop(co); continue; }
-            if (co.Waiting is WaitForEndOfFrame) continue;
+            if (co.Waiting is IRoutineWait { AtEndOfFrame: true }) continue;
             if (!Ready(co)) continue;
             Advance(co);
         }
@@ -66,7 +66,7 @@ internal static class CoroutineRunner
     {
         EndOfFrame.Clear();
         for (var i = 0; i < Running.Count; i++)
-            if (Running[i].Waiting is WaitForEndOfFrame && Running[i].Stack.Count > 0) EndOfFrame.Add(Running[i]);
+            if (Running[i].Waiting is IRoutineWait { AtEndOfFrame: true } && Running[i].Stack.Count > 0) EndOfFrame.Add(Running[i]);
         for (var i = 0; i < EndOfFrame.Count; i++)
         {
             var co = EndOfFrame[i];
@@ -100,11 +100,8 @@ internal static class CoroutineRunner
         switch (co.Waiting)
         {
             case null: return true;
-            case WaitForSeconds: return Time.timeAsDouble >= co.ResumeAt;
-            case WaitForSecondsRealtime: return Time.unscaledTimeAsDouble >= co.ResumeAt;
-            case CustomYieldInstruction custom: return !custom.keepWaiting;
+            case IRoutineWait wait: return wait.IsOver(co);
             case Coroutine other: return other.Stack.Count == 0;
-            case AsyncOperation op: return op.isDone;
             case Task task: return task.IsCompleted;
             default: return true;
         }
@@ -138,12 +135,7 @@ internal static class CoroutineRunner
                 continue;
             }
             co.Waiting = current;
-            switch (current)
-            {
-                case WaitForSeconds w: co.ResumeAt = Time.timeAsDouble + w.Seconds; break;
-                case WaitForSecondsRealtime r: co.ResumeAt = Time.unscaledTimeAsDouble + r.Seconds; break;
-                case CustomYieldInstruction custom when !custom.keepWaiting: co.Waiting = null; break;
-            }
+            if (current is IRoutineWait wait && !wait.Begin(co)) co.Waiting = null;
             return;
         }
     }

@@ -14,20 +14,14 @@ internal static class CameraShake
 
     public static bool Active => _age < _duration && _amplitude > 0f;
 
-    public static float Amplitude(HapticKind kind) => kind switch
-    {
-        HapticKind.Light => 0.02f,
-        HapticKind.Medium => 0.05f,
-        _ => 0.1f,
-    };
+    /// <summary>The switch for shaking at all; a shake under way stops at its next sample once it is off.</summary>
+    public static bool Enabled { get; set; } = true;
 
     public static void Stop()
     {
         _amplitude = 0f;
         _age = _duration = Duration;
     }
-
-    public static void Kick(HapticKind kind) => Kick(Amplitude(kind), Duration);
 
     /// <summary>A shake of <paramref name="amplitude"/> that fades over <paramref name="duration"/> seconds.</summary>
     public static void Kick(float amplitude, float duration)
@@ -42,7 +36,7 @@ internal static class CameraShake
     /// <summary>This frame's offset in world space for a camera turned by <paramref name="rotation"/>; advances the fade.</summary>
     public static Vector3 Sample(Quaternion rotation)
     {
-        if (!Active || !Haptics.ShakeEnabled)
+        if (!Active || !Enabled)
         {
             Stop();
             return Vector3.Zero;
