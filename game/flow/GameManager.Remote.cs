@@ -1,12 +1,8 @@
-using System.Globalization;
-using Tolv.Common.Interfaces;
 using Tolv.Core;
 
 // The remote tuning the scene reads at every level start.
 public sealed partial class GameManager
 {
-    public const string DefaultCameraConfig = "0;3.5;-4.5;0,1;-1.5;80";
-
     public void syncRemoteConfig()
     {
         var remote = TolvCore.Instance != null ? TolvCore.RemoteConfigManager : null;
@@ -18,13 +14,13 @@ public sealed partial class GameManager
             player.sensitivityX = sensitivity;
         }
         speed = RemoteTuning.GameSpeed.Float(remote);
-        applyCameraConfig(Text(remote, "CameraConfig", DefaultCameraConfig));
-        useFirstLevelColors = remote?.GetBool("UseFirstLevelColors", false) ?? false;
-        var exclude = Text(remote, "ExcludeLevelItems", "");
+        applyCameraConfig(RemoteTuning.CameraConfig.Read(remote));
+        useFirstLevelColors = RemoteTuning.UseFirstLevelColors.Read(remote);
+        var exclude = RemoteTuning.ExcludeLevelItems.Read(remote);
         if (!string.IsNullOrEmpty(exclude)) excludeLevelItems = new List<string>(exclude.Split(';'));
         startingFishPriceMultiplier = RemoteTuning.StartingFishPriceMultiplier.Whole(remote);
         incomePriceMultiplier = RemoteTuning.IncomePriceMultiplier.Whole(remote);
-        var levels = Text(remote, "AllLevels", "");
+        var levels = RemoteTuning.AllLevels.Read(remote);
         if (levels != allLevels)
         {
             allLevels = levels;
@@ -32,36 +28,12 @@ public sealed partial class GameManager
         }
     }
 
-    private static string Text(IRemoteConfigManager? remote, string key, string fallback) => remote?.GetString(key, fallback) ?? fallback;
-
-    /// <summary>
-    /// Seven fields: follow offset x;y;z, look-at offset x;y;z, field of view. Anything else leaves the scene's
-    /// camera; a configuration is applied whole or not at all.
-    /// </summary>
+    /// <summary>Applies a camera tuning text (<see cref="CameraTuning"/>) to the player's camera; anything it refuses leaves the camera.</summary>
     public void applyCameraConfig(string? _config)
     {
-        var fields = (_config ?? "").Split(';');
-        if (fields.Length != 7 || playerCamera == null) return;
-        try
-        {
-            var follow = new Vector3(Field(fields, 0), Field(fields, 1), Field(fields, 2));
-            var lookAt = new Vector3(Field(fields, 3), Field(fields, 4), Field(fields, 5));
-            var fov = Field(fields, 6);
-            if (fov < 1f || fov > 179f) throw new FormatException($"The field of view {fov} is outside 1 .. 179.");
-            playerCamera.followOffset = follow;
-            playerCamera.trackedObjectOffset = lookAt;
-            playerCamera.fieldOfView = fov;
-        }
-        catch (FormatException ex)
-        {
-            Debug.Log("Can't parse Remote Camera Config. " + LogText.Escape(ex.Message));
-        }
-    }
-
-    private static float Field(string[] fields, int index)
-    {
-        var value = float.Parse(fields[index], NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!float.IsFinite(value)) throw new FormatException($"Field {index + 1} {LogText.Quote(fields[index])} is not a finite number.");
-        return value;
+        if (playerCamera == null || CameraTuning.Parse(_config) is not { } camera) return;
+        playerCamera.followOffset = camera.Follow;
+        playerCamera.trackedObjectOffset = camera.LookAt;
+        playerCamera.fieldOfView = camera.FieldOfView;
     }
 }

@@ -3,12 +3,14 @@ using Tolv.Common.Interfaces;
 
 /// <summary>
 /// One remote tuning key: its default and the least sound value. A value that is not a finite number at or above
-/// it (above it, for <see cref="positive"/> keys) is refused with one warning, and the default is used.
+/// it (above it, for <see cref="positive"/> keys) is refused with one warning, and the default is used. A
+/// <see cref="whole"/> key is a whole number in the remote configuration.
 /// </summary>
-public sealed class TuningNumber(string key, float fallback, float min = 0f, bool positive = true)
+public sealed class TuningNumber(string key, float fallback, float min = 0f, bool positive = true, bool whole = false)
 {
     public string Key { get; } = key;
     public float Default { get; } = fallback;
+    public bool IsWhole { get; } = whole;
 
     /// <summary>Without the service hub every key reads its default, as the fallback manager would answer.</summary>
     public float Float(IRemoteConfigManager? remote) => (float)Checked(remote?.GetFloat(Key, Default) ?? Default);

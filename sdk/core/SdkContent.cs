@@ -50,6 +50,30 @@ public static class SdkContent
         Resources.Register(AdConfig.ResourcePath, AdConfig.FromSettings(settings.Ads));
     }
 
+    /// <summary>
+    /// The hub's app configuration from the settings' consent section, and the remote configuration's local
+    /// variables: the SDK's own keys, then the caller's (the game's tuning).
+    /// </summary>
+    public static void RegisterConfiguration(ServicesSettings settings, IEnumerable<RemoteVariable>? variables = null)
+    {
+        Resources.Register(TolvAppConfiguration.ResourcePath, AppConfigurationFrom(settings));
+        Resources.Register(RemoteConfiguration.ResourcePath, RemoteConfigurationWith(variables ?? []));
+    }
+
+    public static TolvAppConfiguration AppConfigurationFrom(ServicesSettings settings)
+    {
+        var consent = settings.Consent;
+        return new TolvAppConfiguration(consent.PrePermissionText, consent.PrePermissionText, consent.AttPromptText, consent.ShowPrePermissionPopup);
+    }
+
+    /// <summary>The SDK's own remote keys with their local values.</summary>
+    public static readonly IReadOnlyList<RemoteVariable> Variables =
+    [
+        new() { Key = PrePermissionPopup.RemoteContentKey, StringValue = PrePermissionPopup.RemoteContentDefault, Type = RemoteVariableType.String },
+    ];
+
+    public static RemoteConfiguration RemoteConfigurationWith(IEnumerable<RemoteVariable> variables) => new() { Variables = [.. Variables, .. variables] };
+
     /// <summary>One object carrying the initialiser, registered as "Initializers/<paramref name="name"/>".</summary>
     public static Template<T> Initializer<T>(string name, Action<T>? setup = null) where T : BaseInitializer, new()
         => new(name, () =>

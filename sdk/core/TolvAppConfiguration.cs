@@ -3,6 +3,8 @@ namespace Tolv.Core;
 /// <summary>The hub's configuration asset; content fills it from the install's settings.</summary>
 public sealed class TolvAppConfiguration
 {
+    public const string ResourcePath = "TolvConfigs/AppConfiguration";
+
     private readonly string _iosPrePermissionText;
     private readonly string _androidPrePermissionText;
     private readonly string _aTTPromptText;

@@ -59,7 +59,7 @@ public sealed partial class TolvCore : Behaviour
 
     private void AwakeInternal()
     {
-        _appConfiguration = Resources.Load<TolvAppConfiguration>("TolvConfigs/AppConfiguration");
+        _appConfiguration = Resources.Load<TolvAppConfiguration>(TolvAppConfiguration.ResourcePath);
         if (_appConfiguration == null)
             Debug.LogError("[TOLV][CORE] No app configuration is found in the project. Please create one under the path \"Resources/TolvConfigs\" with the default name.");
         _finalizedInitializers = new HashSet<TolvModuleKey>();

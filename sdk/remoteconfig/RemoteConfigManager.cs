@@ -34,7 +34,7 @@ public sealed partial class RemoteConfigManager : BaseInitializer, IRemoteConfig
     {
         _isInitialized = false;
         _mode = RemoteConfigMode.Local;
-        _remoteConfiguration = Resources.Load<RemoteConfiguration>("TolvConfigs/RemoteConfiguration");
+        _remoteConfiguration = Resources.Load<RemoteConfiguration>(RemoteConfiguration.ResourcePath);
         try { _firInstance = FirebaseRemoteConfig.DefaultInstance; }
         catch (Exception)
         {

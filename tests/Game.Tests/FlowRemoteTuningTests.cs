@@ -85,4 +85,25 @@ public class FlowRemoteTuningTests
         Assert.Equal(7f, world.Player.speed);
         Assert.Equal(1.5f, world.Player.sensitivityX);
     }
+
+    // A key added to the table but not to the shipped configuration would read the caller's default everywhere
+    // and be missing from the console's list.
+    [Fact]
+    public void TheShippedRemoteConfigurationHoldsEveryTuningKeyOnceWithItsDefault()
+    {
+        var table = typeof(RemoteTuning).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Select(f => f.GetValue(null) switch
+            {
+                TuningNumber n => (n.Key, n.Default.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                TuningText t => (t.Key, t.Default),
+                TuningFlag b => (b.Key, b.Default ? "true" : "false"),
+                _ => (Key: "", ""),
+            })
+            .Where(k => k.Key != "")
+            .ToList();
+        var shipped = Tolv.Core.SdkContent.RemoteConfigurationWith(RemoteTuning.Variables()).Variables;
+        Assert.Equal(shipped.Length, shipped.Select(v => v.Key).Distinct().Count());
+        Assert.Equal(table.OrderBy(k => k.Key), shipped.Where(v => v.Key != Tolv.Core.PrePermissionPopup.RemoteContentKey)
+            .Select(v => (v.Key, v.StringValue)).OrderBy(k => k.Key));
+    }
 }

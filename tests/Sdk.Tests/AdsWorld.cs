@@ -24,10 +24,11 @@ internal sealed class AdsWorld : IDisposable
     public AdsWorld(Action<ServicesSettings>? configure = null, Template? consent = null, string? dataFolder = null)
     {
         Host = new EngineTestHost(dataFolder: dataFolder);
+        // Only the consent tests want the popup; a test may still ask for it.
+        Settings.Consent.ShowPrePermissionPopup = false;
         configure?.Invoke(Settings);
         ServicesSettings.Current = Settings;
-        Resources.Register("TolvConfigs/AppConfiguration", new TolvAppConfiguration("", "", "", false));
-        Resources.Register("TolvConfigs/RemoteConfiguration", new RemoteConfiguration());
+        SdkContent.RegisterConfiguration(Settings);
         SdkContent.RegisterProviders(Settings);
         SdkContent.RegisterInitializers(consent ?? SdkContent.Initializer<ConsentInitializer>("ConsentInitializer"));
     }

@@ -193,10 +193,7 @@ public class ConsentTests
         settings.RemoteConfig.Fetch = new SimulatedCall(0f, fetch);
         settings.RemoteConfig.Values["PrePermissionContent"] = JsonSerializer.SerializeToElement(server);
         using var world = World(settings: settings);
-        Resources.Register("TolvConfigs/RemoteConfiguration", new RemoteConfiguration
-        {
-            Variables = [new RemoteVariable { Key = "PrePermissionContent", StringValue = "local text", Type = RemoteVariableType.String }],
-        });
+        SdkWorld.RemoteConfiguration(new RemoteVariable { Key = PrePermissionPopup.RemoteContentKey, StringValue = "local text", Type = RemoteVariableType.String });
         SdkWorld.Initializer(new Template<FirebaseInitializer>("FirebaseInitializer", () => new GameObject("f").AddComponent<FirebaseInitializer>()));
         SdkWorld.Initializer(new Template<RemoteConfigManager>("RemoteConfigManager", () => new GameObject("r").AddComponent<RemoteConfigManager>()));
         world.StartHub();

@@ -22,17 +22,12 @@ public class RemoteConfigTests
         var world = new SdkWorld(settings, dataFolder);
         SdkWorld.AppConfiguration(false);
         if (withAsset)
-            Resources.Register("TolvConfigs/RemoteConfiguration", new RemoteConfiguration
-            {
-                Variables =
-                [
-                    Var("GameSpeed", "1.5", RemoteVariableType.Float),
-                    Var("Price", "abc", RemoteVariableType.Int),
-                    Var("Flag", "TRUE", RemoteVariableType.Bool),
-                    Var("Levels", "7", RemoteVariableType.Int),
-                    Var("Levels", "8", RemoteVariableType.Int),
-                ],
-            });
+            SdkWorld.RemoteConfiguration(
+                Var("GameSpeed", "1.5", RemoteVariableType.Float),
+                Var("Price", "abc", RemoteVariableType.Int),
+                Var("Flag", "TRUE", RemoteVariableType.Bool),
+                Var("Levels", "7", RemoteVariableType.Int),
+                Var("Levels", "8", RemoteVariableType.Int));
         SdkWorld.Initializer(new Template<FirebaseInitializer>("FirebaseInitializer", () => new GameObject("f").AddComponent<FirebaseInitializer>()));
         SdkWorld.Initializer(new Template<RemoteConfigManager>("RemoteConfigManager", () => new GameObject("r").AddComponent<RemoteConfigManager>()));
         return world;

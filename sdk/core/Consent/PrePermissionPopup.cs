@@ -10,6 +10,10 @@ namespace Tolv.Core;
 /// </summary>
 public sealed partial class PrePermissionPopup : Behaviour
 {
+    /// <summary>The remote text that replaces the popup's body once remote configuration is ready; empty keeps the template's.</summary>
+    public const string RemoteContentKey = "PrePermissionContent";
+    public const string RemoteContentDefault = "";
+
     private Transform? _animParent;
     private Button? _noButton;
     private Button? _yesButton;
@@ -48,7 +52,7 @@ public sealed partial class PrePermissionPopup : Behaviour
         var remote = TolvCore.Instance != null ? TolvCore.RemoteConfigManager : null;
         if (remote != null && remote.IsInitalized())
         {
-            var content = remote.GetString("PrePermissionContent", "");
+            var content = remote.GetString(RemoteContentKey, RemoteContentDefault);
             if (!string.IsNullOrEmpty(content)) SetBodyText(content);
         }
         SetInteractable(false);

@@ -1,6 +1,7 @@
 using Services.Settings;
 using Tolv.Common.Initialization;
 using Tolv.Core;
+using Tolv.RemoteConfig;
 
 namespace Sdk.Tests.Support;
 
@@ -30,8 +31,20 @@ public sealed class SdkWorld : IDisposable
         return s;
     }
 
+    /// <summary>The app configuration the SDK registers from the current settings, showing the popup or not.</summary>
     public static void AppConfiguration(bool showPopup)
-        => Resources.Register("TolvConfigs/AppConfiguration", new TolvAppConfiguration("ios", "android", "att", showPopup));
+    {
+        ServicesSettings.Current.Consent.ShowPrePermissionPopup = showPopup;
+        Resources.Register(TolvAppConfiguration.ResourcePath, SdkContent.AppConfigurationFrom(ServicesSettings.Current));
+    }
+
+    /// <summary>The remote configuration the SDK registers, with the test's own variables on top: a key given here replaces the shipped one.</summary>
+    public static void RemoteConfiguration(params RemoteVariable[] overrides)
+    {
+        var keys = overrides.Select(v => v.Key).ToHashSet();
+        var shipped = SdkContent.RemoteConfigurationWith([]).Variables.Where(v => !keys.Contains(v.Key));
+        Resources.Register(Tolv.RemoteConfig.RemoteConfiguration.ResourcePath, new RemoteConfiguration { Variables = [.. shipped, .. overrides] });
+    }
 
     public static void Initializer(Template template) => Resources.Register("Initializers/" + template.name, template);
 
