@@ -23,8 +23,6 @@ public sealed class Autopilot : Behaviour
 
     public AutopilotStrategy strategy;
 
-    public const string GameScene = "Game";
-
     private readonly VirtualFinger _finger = new();
     private readonly AutopilotAim _aim = new();
     private readonly PopupAnswers _answers = new();
