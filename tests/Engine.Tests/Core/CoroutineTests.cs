@@ -87,6 +87,23 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void AHeldSceneLoadResumesTheRoutineInTheFrameItIsBuilt()
+    {
+        using var host = new EngineTestHost();
+        SceneManager.Register("Next", () => new GameObject("built"));
+        var r = new GameObject("r").AddComponent<RoutineHost>();
+        var load = SceneManager.LoadSceneAsync("Next", LoadSceneMode.Additive);
+        load.allowSceneActivation = false;
+        r.StartCoroutine(r.Count(() => load, 1));
+        host.Step(10);
+        Assert.Equal(0, r.Steps);
+        load.allowSceneActivation = true;
+        host.Step(1);
+        Assert.True(load.isDone);
+        Assert.Equal(1, r.Steps);
+    }
+
+    [Fact]
     public void AwaitContinuationsComeBackOnTheMainThreadAtTheNextFrame()
     {
         using var host = new EngineTestHost();
