@@ -59,7 +59,7 @@ internal sealed class CommandLineOptions
             Root.Options.Add(option);
     }
 
-    /// <summary>The first error in the old words: an unknown option, a missing value, or the value's own check.</summary>
+    /// <summary>The first error in the game's own words: an unknown option, a missing value, or the value's own check.</summary>
     public static string Describe(ParseResult result)
     {
         if (result.UnmatchedTokens.Count > 0) return $"unknown option '{result.UnmatchedTokens[0]}'";
