@@ -26,5 +26,8 @@ public sealed class ShopItemDefinition
         set => PlayerPrefs.SetInt(Inventory.CanOwnKey(uniqueId), value ? 1 : 0);
     }
 
+    /// <summary>Whether both are the same catalogue item, by id (the catalogue may hand out copies).</summary>
+    public static bool Same(ShopItemDefinition? a, ShopItemDefinition? b) => a != null && b != null && a.uniqueId == b.uniqueId;
+
     public override string ToString() => $"{uniqueId} (#{index})";
 }

@@ -56,7 +56,7 @@ public sealed class AccessoryMount : Behaviour
     public void Wear(ShopItemDefinition? accessory)
     {
         var alive = _model != null && !_model.IsDestroyPending;
-        if (alive && ShopPopup.Same(accessory, worn)) return;
+        if (alive && ShopItemDefinition.Same(accessory, worn)) return;
         if (alive) Remove(_model!);
         _model = null;
         worn = accessory;

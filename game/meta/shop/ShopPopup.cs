@@ -5,7 +5,7 @@ using Engine.UI;
 /// The shop: skins, mystery items and accessories as cells of three tabs, a showcase model that turns under a
 /// drag, and two shop-wide video offers. At most one exists; it destroys itself at the end of its closing slide.
 /// </summary>
-public sealed partial class ShopPopup : Behaviour
+public sealed class ShopPopup : Behaviour
 {
     public const string TemplateName = "ShopPopup";
     public const float HiddenY = -1300f;
@@ -30,6 +30,16 @@ public sealed partial class ShopPopup : Behaviour
 
     /// <summary>The currency shown in the shop's top bar, kept equal to <see cref="pearls"/>.</summary>
     public Text? pearlsText;
+
+    /// <summary>Cells per row, and the distance from one cell's centre to the next, in canvas units.</summary>
+    public int gridColumns = 3;
+    public Vector2 gridStep = new(300f, 300f);
+
+    /// <summary>Length of a skin's fish model as its prefab is built; the shop's template sets it.</summary>
+    public float fishModelLength = 1f;
+
+    private readonly ShopShowcase _showcase = new();
+    private ShopCells? _cells;
 
     private float _backdropAlpha = 1f;
     private bool _closing;
@@ -195,5 +205,55 @@ public sealed partial class ShopPopup : Behaviour
         viewedItem = pick;
         ShowModel(pick);
         refreshTab(false);
+    }
+
+    /// <summary>Rebuilds the cells of the current tab (a new page) or re-marks the ones shown.</summary>
+    public void refreshTab(bool _isNewPage)
+    {
+        if (_isNewPage)
+        {
+            FadeHeaders();
+            cells.Clear();
+            cells.Build(ItemsOf(currentTabIndex));
+        }
+        cells.Mark();
+        if (currentTabIndex == 0 && randomVideoButton != null) randomVideoButton.gameObject.SetActive(AnySkinNotOwned());
+        _showcase.WearSelected();
+    }
+
+    public static List<ShopItemDefinition> ItemsOf(int tabIndex) => tabIndex switch
+    {
+        1 => Inventory.mysteries,
+        2 => Inventory.accessories,
+        _ => Inventory.skins,
+    };
+
+    private void FadeHeaders()
+    {
+        for (var j = 0; j < tabsImage.Count; j++)
+        {
+            var header = tabsImage[j];
+            if (header == null) continue;
+            var current = j == currentTabIndex;
+            Tweens.Kill(header);
+            header.TweenAlpha(current ? 1f : 0.9f, 0.2f).SetUnscaledTime();
+            var rect = header.rectTransform;
+            Tweens.Kill(rect);
+            rect.TweenSize(new Vector2(rect.sizeDelta.X, current ? 120f : 100f), 0.2f).SetUnscaledTime();
+        }
+    }
+
+    private static bool AnySkinNotOwned()
+    {
+        foreach (var skin in Inventory.skins)
+            if (!skin.isOwned) return true;
+        return false;
+    }
+
+    private ShopCells cells => _cells ??= new ShopCells(this);
+
+    private void ShowModel(ShopItemDefinition? item)
+    {
+        if (fishRoot != null) _showcase.Show(fishRoot, item, fishModelLength);
     }
 }

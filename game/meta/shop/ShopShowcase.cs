@@ -1,21 +1,21 @@
-public sealed partial class ShopPopup
+/// <summary>
+/// The shop's 3D showcase: the model of the item looked at under the shop's turning root, a skin wearing the
+/// selected accessory, an accessory on the selected skin, a mystery item alone.
+/// </summary>
+public sealed class ShopShowcase
 {
     /// <summary>Length of the fish in the showcase's own units; the showcase camera is placed for it.</summary>
-    public const float ShowcaseFishLength = 1f;
-
-    /// <summary>Length of a skin's fish model as its prefab is built; the shop's template sets it.</summary>
-    public float fishModelLength = 1f;
+    public const float FishLength = 1f;
 
     private AccessoryMount? _showcaseMount;
     private bool _mountFollowsSelection;
 
     /// <summary>
-    /// Replaces the showcase model with <paramref name="item"/>'s. A skin wears the selected accessory; an
-    /// accessory is shown on the selected skin; a mystery item stands alone.
+    /// Replaces the model under <paramref name="fishRoot"/> with <paramref name="item"/>'s; a skin's model is
+    /// <paramref name="fishModelLength"/> long as built and is scaled to the showcase's length.
     /// </summary>
-    private void ShowModel(ShopItemDefinition? item)
+    public void Show(Transform fishRoot, ShopItemDefinition? item, float fishModelLength)
     {
-        if (fishRoot == null) return;
         if (fishRoot.childCount > 0)
         {
             // Out of the way at once, so a second change in the same frame replaces the new model, not this one.
@@ -37,7 +37,7 @@ public sealed partial class ShopPopup
             var model = Object.Instantiate(modelItem.prefab, holder.transform);
             model.transform.localPosition = Vector3.Zero;
             model.transform.localRotation = Quaternion.Identity;
-            model.transform.localScale = fishItem != null ? new Vector3(ShowcaseFishLength / fishModelLength) : Vector3.One;
+            model.transform.localScale = fishItem != null ? new Vector3(FishLength / fishModelLength) : Vector3.One;
             if (fishItem != null)
             {
                 _showcaseMount = AccessoryMount.Create(model.transform, fishModelLength, false);
@@ -47,14 +47,14 @@ public sealed partial class ShopPopup
         }
         else if (isAccessory)
         {
-            var mount = AccessoryMount.Create(holder.transform, ShowcaseFishLength, false);
+            var mount = AccessoryMount.Create(holder.transform, FishLength, false);
             mount.Wear(item);
         }
         ShowcaseModel.Quiet(holder, ShowcaseModel.Layer);
     }
 
-    // A skin on show wears what is selected, so choosing an accessory shows at once on the fish.
-    private void SyncShowcaseAccessory()
+    /// <summary>A skin on show wears what is selected, so choosing an accessory shows at once on the fish.</summary>
+    public void WearSelected()
     {
         if (_showcaseMount == null || !_mountFollowsSelection || _showcaseMount.IsDestroyPending) return;
         _showcaseMount.Wear(Inventory.selectedAccessory);
