@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace App.Tests;
 
 /// <summary>--autoplay plays headless through the interface; --levels ends the run once its attempts have ended.</summary>
+[Collection(nameof(AutoplayFlagTests))]
 public class AutoplayFlagTests
 {
     private static (int code, string stdout, string stderr) Run(params string[] args)

@@ -1,6 +1,7 @@
 namespace App.Tests;
 
 /// <summary>The executable as a user starts it: flags, exit codes and what it says.</summary>
+[Collection(nameof(CommandLineTests))]
 public class CommandLineTests
 {
     private static (int code, string stdout, string stderr) RunGame(IDictionary<string, string?> env, params string[] args)

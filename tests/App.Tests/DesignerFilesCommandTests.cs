@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace App.Tests;
 
 /// <summary>The designer's own files: a level document and a folder of tracks played without a rebuild, and the track checker.</summary>
+[Collection(nameof(DesignerFilesCommandTests))]
 public class DesignerFilesCommandTests
 {
     private const string Fog = "\"FogColor\": { \"r\": 30, \"g\": 110, \"b\": 150, \"a\": 255 }";

@@ -5,6 +5,7 @@ namespace App.Tests;
 /// and the same analytics, however fast the machine ran them. Ads that fill only sometimes make the ad network's
 /// draws matter.
 /// </summary>
+[Collection(nameof(DeterminismTests))]
 public class DeterminismTests
 {
     private const string Services = """
@@ -31,10 +32,13 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void TheSameSeedPlaysTheSameAttemptsAndSendsTheSameAnalytics()
+    public async Task TheSameSeedPlaysTheSameAttemptsAndSendsTheSameAnalytics()
     {
-        var first = Play(7);
-        var second = Play(7);
+        // Three separate processes on their own folders: they play at the same time.
+        var runs = new[] { 7, 7, 8 }.Select(seed => Task.Run(() => Play(seed))).ToArray();
+        var first = await runs[0];
+        var second = await runs[1];
+        var other = await runs[2];
 
         Assert.Equal(3, first.Attempts.Length);
         Assert.Equal(first.Attempts, second.Attempts);
@@ -45,6 +49,6 @@ public class DeterminismTests
         Assert.Contains("\"event\":\"InterstitialOpen\"", first.Analytics["firebase.jsonl"]);
 
         // And the seed is what decides: another one changes what the ad network drew.
-        Assert.NotEqual(first.Analytics["firebase.jsonl"], Play(8).Analytics["firebase.jsonl"]);
+        Assert.NotEqual(first.Analytics["firebase.jsonl"], other.Analytics["firebase.jsonl"]);
     }
 }

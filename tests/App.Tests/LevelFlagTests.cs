@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 namespace App.Tests;
 
 /// <summary>--level saves the level to play before the game starts; a negative one is refused.</summary>
+[Collection(nameof(LevelFlagTests))]
 public class LevelFlagTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace App.Tests;
 
 /// <summary>The designer's tools as a script runs them: what they print and their exit codes.</summary>
+[Collection(nameof(LevelToolsCommandTests))]
 public class LevelToolsCommandTests
 {
     /// <summary>Runs the game's executable with <paramref name="args"/> as a script would.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace App.Tests;
 
 /// <summary><c>--open</c> brings up a meta screen at the start panel, where a script can find its buttons.</summary>
+[Collection(nameof(OpenScreenCommandTests))]
 public class OpenScreenCommandTests
 {
     [Theory]

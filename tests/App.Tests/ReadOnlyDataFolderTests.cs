@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace App.Tests;
 
 /// <summary>A data folder that cannot be written but holds a save: the game plays from the save and saves nothing.</summary>
+[Collection(nameof(ReadOnlyDataFolderTests))]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class ReadOnlyDataFolderTests
 {

@@ -9,6 +9,7 @@ namespace App.Tests;
 /// start (a returning player's preferences, the services' settings), seed, clock and input, without the autopilot.
 /// Take one input away and it ends elsewhere; a file that is not a whole recording of this version is refused.
 /// </summary>
+[Collection(nameof(RecordReplayTests))]
 public sealed class RecordReplayTests : IDisposable
 {
     private const string Services = """

@@ -6,6 +6,7 @@ namespace App.Tests;
 /// A run the window drew replays headless to the same end: the consent popup that waited for a player still waits,
 /// and the frames keep the window's own times.
 /// </summary>
+[Collection(nameof(RecordReplayWindowTests))]
 public class RecordReplayWindowTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Host;
 namespace App.Tests;
 
 /// <summary>The simulator's chart and the level map are PNGs of the promised size that show what they claim.</summary>
+[Collection(nameof(SimulationPicturesTests))]
 public class SimulationPicturesTests
 {
     [Fact]

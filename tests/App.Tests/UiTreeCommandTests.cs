@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace App.Tests;
 
 /// <summary>--ui-tree as a script uses it: a headless run on a fresh data folder lists the start screen (of the second level: the first shows no upgrades).</summary>
+[Collection(nameof(UiTreeCommandTests))]
 public class UiTreeCommandTests
 {
     [Fact]

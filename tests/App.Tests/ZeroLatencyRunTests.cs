@@ -6,6 +6,7 @@ namespace App.Tests;
 /// Services that answer at once and always fail must not spin the first frame at full speed forever:
 /// timers added while timers run wait for the next pass, and a banner that never fills is not asked for again at once.
 /// </summary>
+[Collection(nameof(ZeroLatencyRunTests))]
 public class ZeroLatencyRunTests
 {
     private const string Services = """

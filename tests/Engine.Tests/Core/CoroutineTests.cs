@@ -110,14 +110,17 @@ public class CoroutineTests
         var mainThread = Environment.CurrentManagedThreadId;
         int? continuedOn = null;
         var frameAtContinuation = -1;
+        var slept = Task.Run(() => Thread.Sleep(10));
         async Task Work()
         {
-            await Task.Run(() => Thread.Sleep(10));
+            await slept;
             continuedOn = Environment.CurrentManagedThreadId;
             frameAtContinuation = Time.frameCount;
         }
         _ = Work();
         Assert.True(SpinWait.SpinUntil(() => EngineTimersIdle(), 2000));
+        // On a busy machine the pool may start the work late: wait for it, then give a stray continuation time to show.
+        Assert.True(SpinWait.SpinUntil(() => slept.IsCompleted, 10_000));
         Thread.Sleep(50);
         Assert.Null(continuedOn);
         host.Step();

@@ -6,10 +6,17 @@ namespace Game.Tests.Architecture;
 /// The folders of the engine and of the game use only the folders the dependency rule in ARCHITECTURE.md lets
 /// them use; a new use fails here with the graph printed. The tables are that rule, folder by folder.
 /// </summary>
+[Collection(nameof(DependencyRuleTests))]
 public sealed class DependencyRuleTests(ITestOutputHelper output)
 {
-    private static readonly Lazy<FolderGraph> Engine = new(() => FolderGraph.Of("engine", "Engine", seesEngine: false));
-    private static readonly Lazy<FolderGraph> GameFolders = new(() => FolderGraph.Of("game", "Game", seesEngine: true));
+    // Both projects are compiled once a run, side by side, from the first time either rule is checked.
+    private static readonly Task<FolderGraph> Engine = Compile("engine", "Engine", seesEngine: false);
+    private static readonly Task<FolderGraph> GameFolders = Compile("game", "Game", seesEngine: true);
+
+    // On a thread of its own, not the pool's: the engine's tests beside it wait for work they put on the pool.
+    private static Task<FolderGraph> Compile(string project, string assemblyName, bool seesEngine)
+        => Task.Factory.StartNew(() => FolderGraph.Of(project, assemblyName, seesEngine), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     // The engine's layers, lowest first: Logging, Lifetime; Math, Timing; Geometry, Input; Core; Physics, Scenes,
     // Coroutines, Platform, Cameras, Audio, Paths; Prefs, Haptics, Rendering; UI; Tweening; Hosting; Diagnostics.
@@ -68,9 +75,9 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     };
 
     [Fact]
-    public void Engine_folders_use_only_what_the_rule_lets_them()
+    public async Task Engine_folders_use_only_what_the_rule_lets_them()
     {
-        var graph = Engine.Value;
+        var graph = await Engine;
         Print("engine", graph);
         Assert.Empty(Broken(graph, EngineRule, EngineThrough));
     }
@@ -86,9 +93,9 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Game_folders_use_only_what_the_rule_lets_them()
+    public async Task Game_folders_use_only_what_the_rule_lets_them()
     {
-        var graph = GameFolders.Value;
+        var graph = await GameFolders;
         Print("game", graph);
         Assert.Empty(Broken(graph, GameRule, GameThrough));
     }

@@ -60,7 +60,7 @@ public sealed class FolderGraph
             .Select(p => MetadataReference.CreateFromFile(p));
         var compilation = CSharpCompilation.Create(assemblyName, trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true,
-                nullableContextOptions: NullableContextOptions.Enable));
+                nullableContextOptions: NullableContextOptions.Enable, concurrentBuild: false));
         var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(5).ToList();
         if (errors.Count > 0)
             throw new InvalidOperationException($"The {project} sources do not compile here: {string.Join("; ", errors)}");
@@ -68,25 +68,60 @@ public sealed class FolderGraph
         var uses = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
         var through = new Dictionary<(string, string), SortedSet<string>>();
         var cross = 0;
-        foreach (var tree in trees)
+        // Binding every name is most of the cost: the files are bound side by side and their findings added up in order.
+        var found = OnOwnThreads(trees, tree => FolderOf(root, tree.FilePath) is { } from ? (from, NamesUsed(root, compilation, tree, from)) : default);
+        foreach (var (from, named) in found)
         {
-            var from = FolderOf(root, tree.FilePath);
             if (from == null) continue;
             if (!uses.ContainsKey(from)) uses[from] = new SortedSet<string>(StringComparer.Ordinal);
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+            foreach (var (to, type) in named)
             {
-                var symbol = model.GetSymbolInfo(name).Symbol;
-                var type = symbol == null ? null : DeclaringType(symbol);
-                var to = type == null ? null : FolderOf(root, type);
-                if (to == null || to == from) continue;
                 uses[from].Add(to);
                 if (!through.TryGetValue((from, to), out var names)) through[(from, to)] = names = new SortedSet<string>(StringComparer.Ordinal);
-                names.Add(type!.Name);
+                names.Add(type);
                 cross++;
             }
         }
         return new FolderGraph(uses, through, cross);
+    }
+
+    /// <summary>
+    /// <paramref name="work"/> on every item, in order, on threads of their own: the thread pool stays free for the
+    /// tests that run beside this one and wait for work they put on it.
+    /// </summary>
+    private static TResult[] OnOwnThreads<TItem, TResult>(IReadOnlyList<TItem> items, Func<TItem, TResult> work)
+    {
+        var results = new TResult[items.Count];
+        var next = -1;
+        Exception? fault = null;
+        var threads = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Select(_ => new Thread(() =>
+        {
+            try
+            {
+                for (int i; (i = Interlocked.Increment(ref next)) < items.Count;) results[i] = work(items[i]);
+            }
+            catch (Exception ex) { Interlocked.CompareExchange(ref fault, ex, null); }
+        }) { IsBackground = true }).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        if (fault != null) throw new InvalidOperationException("Binding the sources failed.", fault);
+        return results;
+    }
+
+    /// <summary>Each name in <paramref name="tree"/> that resolves to a type of another folder: that folder and the type.</summary>
+    private static List<(string To, string Type)> NamesUsed(string root, CSharpCompilation compilation, SyntaxTree tree, string from)
+    {
+        var model = compilation.GetSemanticModel(tree);
+        var named = new List<(string, string)>();
+        foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+        {
+            var symbol = model.GetSymbolInfo(name).Symbol;
+            var type = symbol == null ? null : DeclaringType(symbol);
+            var to = type == null ? null : FolderOf(root, type);
+            if (to == null || to == from) continue;
+            named.Add((to, type!.Name));
+        }
+        return named;
     }
 
     private static bool IsBuildOutput(string relative) =>

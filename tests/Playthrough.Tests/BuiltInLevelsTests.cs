@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Game.Tests;
+namespace Playthrough.Tests;
 
 /// <summary>The shipped levels as the balance simulator plays them: the best play finishes every one in time.</summary>
 public class BuiltInLevelsTests
