@@ -6,7 +6,7 @@ using Engine.Tweening;
 /// The platform finale: the leader glides along a row of scoring platforms as far as the swarm's size allows,
 /// opening the shells of every platform it passes, while the swarm merges into one fish in stages.
 /// </summary>
-public sealed partial class MultiPlatformEndBlock : EndBlock
+public sealed class MultiPlatformEndBlock : EndBlock
 {
     public VirtualCamera? vCam1;
     public VirtualCamera? vCamBoat;
@@ -40,6 +40,12 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
 
     public const float MergeSeconds = 3f;
     public const float BoatHeight = 0.16f;
+    public const float PunchSeconds = 0.3f;
+
+    /// <summary>The slow motion of the moment the fish swallows the fisherman.</summary>
+    public const float SwallowTimeScale = 0.1f;
+
+    public const float HugeFishFogEnd = 100f;
 
     private bool mergeCompleted;
     private bool _laidOut;
@@ -76,37 +82,8 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
     {
         if (_laidOut) return;
         _laidOut = true;
-        var found = GetComponentsInChildren<EndGamePlatform>(true);
-        _platforms.Clear();
-        _platforms.AddRange(found);
-        if (_platforms.Count > 0)
-        {
-            _finalPlatform = _platforms[^1];
-            _platforms.RemoveAt(_platforms.Count - 1);
-        }
-        var p = _platforms.Count;
-        var origin = _platformParent != null ? _platformParent.position : transform.position;
-        var forward = transform.forward;
-        var facing = Rotation.LookRotation(forward, transform.up);
-        for (var i = 0; i < p; i++)
-        {
-            var platform = _platforms[i];
-            Place(platform, origin + forward * (_separationDist * (i + 1)), facing);
-            platform.SetPlatform(Lerp(_minMultiplier, _maxMultiplier, i / (float)p), Math.Min(i, 4));
-        }
-        if (_finalPlatform != null)
-        {
-            Place(_finalPlatform, origin + forward * (_separationDist * p), facing);
-            _finalPlatform.SetPlatform(_maxMultiplier, 4);
-        }
+        PlatformRow.LayOut(this);
         surfaceObjects?.SetActive(false);
-    }
-
-    private void Place(EndGamePlatform platform, Vector3 position, Quaternion rotation)
-    {
-        var t = platform.transform;
-        t.SetPositionAndRotation(position, rotation);
-        t.localScale = new Vector3(1f, 1f, _zScale);
     }
 
     public override void init()
@@ -187,7 +164,7 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
             isCompleted = true;
             yield break;
         }
-        yield return FishermanScene(stage);
+        yield return PlatformFishermanScene.Play(this, stage);
         isCompleted = true;
     }
 
@@ -206,8 +183,8 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "[FINALE] platform x{0:0.0} pays {1:0.##}", paidMultiplier, paidCurrency));
     }
 
-    // The run ends where it paid: back on the platform reached, with what it paid.
-    private void ShowReached()
+    /// <summary>The run ends where it paid: back on the platform reached, with what it paid.</summary>
+    internal void ShowReached()
     {
         if (vCamBoat != null) vCamBoat.gameObject.SetActive(false);
         if (vCam1 != null) vCam1.gameObject.SetActive(true);
@@ -233,4 +210,37 @@ public sealed partial class MultiPlatformEndBlock : EndBlock
         for (var k = 0; k < _fishes.Count; k++)
             _fishes[k].reorder(move, new Vector3(Random.Range(-1f, 1f) * xScale, 1.2f, 0f), k);
     }
+
+    // The staged merge: the fish stream into one fish that grows model by model.
+    private IEnumerator MergeFishes(int lastStage, float duration, Action? callback)
+    {
+        var leader = player;
+        if (_mergeParent != null && leader?.playerMove != null)
+        {
+            _mergeParent.position = leader.playerMove.position + new Vector3(0f, 1f, 0f);
+            if (leader.playerSlide != null) _mergeParent.SetParent(leader.playerSlide, true);
+        }
+        var step = duration / (lastStage + 1);
+        StartCoroutine(MergeInner(duration));
+
+        var m = _mergeFishes.Length;
+        for (var i = 0; i < m; i++)
+        {
+            _mergeFishes[i].SetActive(true);
+            if (_mergeParent != null)
+            {
+                var parent = _mergeParent;
+                var size = new Vector3(Lerp(1f, 5f, (i + 1) / (float)m));
+                var grow = MathF.Max(step - PunchSeconds, 0f);
+                parent.PunchScale(size * 0.3f, PunchSeconds, 1, 1f).OnComplete(() => parent.TweenScale(size, grow));
+            }
+            if (i > 0) _mergeFishes[i - 1].SetActive(false);
+            if (i == lastStage) break;
+            yield return new WaitForSeconds(step + PunchSeconds);
+        }
+        yield return null;
+        callback?.Invoke();
+    }
+
+    private IEnumerator MergeInner(float duration) => MergeStream.Run(player, duration);
 }

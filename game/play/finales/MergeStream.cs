@@ -1,56 +1,26 @@
 using System.Collections;
-using Engine.Tweening;
 
-/// <summary>The staged merge of the platform finale: the fish stream into one fish that grows model by model.</summary>
-public sealed partial class MultiPlatformEndBlock
+/// <summary>
+/// The swarm streaming into the platform finale's merged fish: the fish leave front first through the leader at an
+/// even rate over the merge, the fraction carried from frame to frame, each flying ahead of the leader and vanishing.
+/// </summary>
+public static class MergeStream
 {
-    public const float PunchSeconds = 0.3f;
     public const float ReleasedFlightSeconds = 0.4f;
     // Ahead of the leader, in its frame: the followers container stays at the origin, so its own frame would send
     // the fish back to the start of the track.
     public static readonly Vector3 ReleasedFlightEnd = new(0f, 0f, 3f);
 
-    private IEnumerator MergeFishes(int lastStage, float duration, Action? callback)
+    /// <summary>Releases <paramref name="leader"/>'s fish over <paramref name="duration"/> seconds and waits for the last flight.</summary>
+    public static IEnumerator Run(Player? leader, float duration)
     {
-        var leader = player;
-        if (_mergeParent != null && leader?.playerMove != null)
-        {
-            _mergeParent.position = leader.playerMove.position + new Vector3(0f, 1f, 0f);
-            if (leader.playerSlide != null) _mergeParent.SetParent(leader.playerSlide, true);
-        }
-        var step = duration / (lastStage + 1);
-        StartCoroutine(MergeInner(duration));
-
-        var m = _mergeFishes.Length;
-        for (var i = 0; i < m; i++)
-        {
-            _mergeFishes[i].SetActive(true);
-            if (_mergeParent != null)
-            {
-                var parent = _mergeParent;
-                var size = new Vector3(Lerp(1f, 5f, (i + 1) / (float)m));
-                var grow = MathF.Max(step - PunchSeconds, 0f);
-                parent.PunchScale(size * 0.3f, PunchSeconds, 1, 1f).OnComplete(() => parent.TweenScale(size, grow));
-            }
-            if (i > 0) _mergeFishes[i - 1].SetActive(false);
-            if (i == lastStage) break;
-            yield return new WaitForSeconds(step + PunchSeconds);
-        }
-        yield return null;
-        callback?.Invoke();
-    }
-
-    // Releases the fish at an even rate, carrying the fraction from frame to frame.
-    private IEnumerator MergeInner(float duration)
-    {
-        var leader = player;
         var count = leader?.followerCount ?? 0;
         var rate = count / duration;
         var elapsed = 0f;
         var carry = 0f;
         var cursor = 0;
         var flights = new FishFlights(count, ReleasedFlightSeconds, local: false, Vanish);
-        var leaderMove = player?.playerMove;
+        var leaderMove = leader?.playerMove;
         while (elapsed < duration)
         {
             var dt = Time.deltaTime;
@@ -91,5 +61,5 @@ public sealed partial class MultiPlatformEndBlock
         flights.Launch(fish, end);
     }
 
-    private static void Vanish(Transform fish) => Destroy(fish.gameObject);
+    private static void Vanish(Transform fish) => Object.Destroy(fish.gameObject);
 }
