@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>What the host plays: the enabled sources and the one-shots queued since it last looked.</summary>
 public static class AudioRegistry
 {
-    private static readonly List<OneShot> Shots = new();
+    private const int MostQueued = 64;
+    // Sized for the most it holds, so a gate's sound never grows it.
+    private static readonly List<OneShot> Shots = new(MostQueued);
 
     static AudioRegistry() => Statics.Register(() => { Sources.Clear(); Shots.Clear(); });
 
@@ -16,7 +18,7 @@ public static class AudioRegistry
     internal static void QueueOneShot(AudioClip clip, float volume, float pitch)
     {
         // Headless nothing drains the queue; keep it from growing without bound.
-        if (Shots.Count >= 64) Shots.RemoveAt(0);
+        if (Shots.Count >= MostQueued) Shots.RemoveAt(0);
         Shots.Add(new OneShot(clip, volume, pitch));
     }
 

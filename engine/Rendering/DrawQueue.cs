@@ -5,7 +5,9 @@ namespace Engine;
 /// material so that the host draws each group at once. Groups keep the order they were first seen in and stay
 /// allocated between frames; a group nothing fell into this frame has a count of 0. A group left empty for
 /// <see cref="FramesKept"/> collections is forgotten, so the meshes and materials of levels gone by are not kept
-/// alive nor walked every frame; the others keep their order.
+/// alive nor walked every frame; the others keep their order. All groups' instances share one array, big enough
+/// for every registered renderer at any level of detail, so a steady scene never makes one however its groups
+/// fill; a forgotten group's object is taken up again by the next new one.
 /// </summary>
 public sealed class DrawQueue
 {
@@ -14,8 +16,15 @@ public sealed class DrawQueue
 
     private readonly record struct Key(Mesh Mesh, int SubMesh, Material Material);
 
+    private readonly record struct Entry(DrawBatch Batch, Matrix4x4 World);
+
     private readonly Dictionary<Key, DrawBatch> _batches = new();
     private readonly List<DrawBatch> _order = new();
+    // At most as many as the queue ever held at once.
+    private readonly Stack<DrawBatch> _spare = new();
+    // The frame's draws in the order found, then spread out by group into the instance array.
+    private Entry[] _entries = new Entry[64];
+    private Matrix4x4[] _instances = new Matrix4x4[64];
     private static readonly Material Fallback = new("Default");
     private static readonly List<WeakReference<DrawQueue>> Queues = new();
 
@@ -56,6 +65,9 @@ public sealed class DrawQueue
         // Past the fog's end everything is drawn in the fog colour; over a background of that colour it cannot be seen.
         var fogEnd = RenderSettings.fog && SameColour(camera.backgroundColor, RenderSettings.fogColor) ? RenderSettings.fogEndDistance : float.PositiveInfinity;
         var renderers = RenderRegistry.Renderers;
+        var found = 0;
+        // What these renderers could ever need, at any level and in any view.
+        var most = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -63,6 +75,7 @@ public sealed class DrawQueue
             var lods = r.lods;
             var mesh = lods != null ? lods.Mesh(0) : r.DrawnMesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
+            most += lods != null ? lods.MostSubMeshes : mesh.subMeshCount;
             var world = r.transform.localToWorldMatrix;
             var b = mesh.bounds;
             var centre = Vector3.Transform(b.center, world);
@@ -74,7 +87,33 @@ public sealed class DrawQueue
                 if (level < 0) { Culled++; continue; }
                 mesh = lods.Mesh(level);
             }
-            for (var s = 0; s < mesh.subMeshCount; s++) BatchFor(mesh, s, r.MaterialFor(s) ?? Fallback).Add(world);
+            for (var s = 0; s < mesh.subMeshCount; s++)
+            {
+                var batch = BatchFor(mesh, s, r.MaterialFor(s) ?? Fallback);
+                batch.Count++;
+                if (found == _entries.Length) Array.Resize(ref _entries, found * 2);
+                _entries[found++] = new Entry(batch, world);
+            }
+        }
+        Spread(found, most);
+    }
+
+    // Gives each group its stretch of the instance array and copies the frame's draws there.
+    private void Spread(int found, int most)
+    {
+        var size = Math.Max(found, most);
+        if (_instances.Length < size) _instances = new Matrix4x4[size];
+        if (_entries.Length < size) Array.Resize(ref _entries, size);
+        var start = 0;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            _order[i].Place(_instances, start);
+            start += _order[i].Count;
+        }
+        for (var i = 0; i < found; i++)
+        {
+            ref readonly var entry = ref _entries[i];
+            _instances[entry.Batch.Fill++] = entry.World;
         }
     }
 
@@ -83,6 +122,9 @@ public sealed class DrawQueue
     {
         _batches.Clear();
         _order.Clear();
+        _spare.Clear();
+        // The entries would keep the dropped groups, and so their meshes and materials, reachable.
+        Array.Clear(_entries);
         Culled = 0;
     }
 
@@ -98,6 +140,8 @@ public sealed class DrawQueue
             if (batch.IdleFrames > FramesKept)
             {
                 _batches.Remove(new Key(batch.Mesh, batch.SubMesh, batch.Material));
+                batch.Release();
+                _spare.Push(batch);
                 continue;
             }
             _order[kept++] = batch;
@@ -110,7 +154,17 @@ public sealed class DrawQueue
         var key = new Key(mesh, subMesh, material);
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new DrawBatch(mesh, subMesh, material);
+            if (_spare.TryPop(out var spare))
+            {
+                spare.Reuse(mesh, subMesh, material);
+                batch = spare;
+            }
+            else
+            {
+                batch = new DrawBatch(mesh, subMesh, material);
+                // Room to keep every group when it is forgotten, made now rather than then.
+                _spare.EnsureCapacity(_order.Count + 1);
+            }
             _batches.Add(key, batch);
             _order.Add(batch);
         }

@@ -26,6 +26,17 @@ public sealed class MeshLods
     }
 
     public int Count => _meshes.Length;
+
+    /// <summary>The most mesh parts any level has (a renderer draws one group per part).</summary>
+    public int MostSubMeshes
+    {
+        get
+        {
+            var most = 0;
+            for (var i = 0; i < _meshes.Length; i++) most = Math.Max(most, _meshes[i].subMeshCount);
+            return most;
+        }
+    }
     public Mesh Mesh(int level) => _meshes[level];
     public float MinScreenHeight(int level) => _minHeights[level];
 

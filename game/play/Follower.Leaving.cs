@@ -55,7 +55,7 @@ public sealed partial class Follower
         if (collider != null) collider.isTrigger = false;
         selfDestroy();
         var label = GameManager.instance?.player?.followersCountText;
-        if (label != null && int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown))
-            label.text = (shown - 1).ToString(CultureInfo.InvariantCulture);
+        if (label != null && int.TryParse(label.Chars, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown))
+            label.SetNumber(shown - 1);
     }
 }

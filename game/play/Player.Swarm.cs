@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The leader's swarm: placing it at the start, adding and removing fish, the gate arithmetic. The swarm is the
 /// followers container's children (the fish shown, in order) followed by the roster's hidden fish.
@@ -185,7 +183,7 @@ public sealed partial class Player
 
     private void WriteCount()
     {
-        if (followersCountText != null) followersCountText.text = followerCount.ToString(CultureInfo.InvariantCulture);
+        if (followersCountText != null) followersCountText.SetNumber(followerCount);
     }
 
     /// <summary>

@@ -17,7 +17,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawQueue _queue = new();
     private readonly DrawQueue _viewQueue = new();
     private readonly ParticleDrawer _particles = new();
-    private Matrix4x4[] _models = new Matrix4x4[64];
 
     public int DrawCalls { get; private set; }
 
@@ -93,12 +92,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.color.ToRaylib();
         map->Texture = m.mainTexture != null ? GpuTexture.For(m.mainTexture) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (_models.Length < batch.Count) Array.Resize(ref _models, batch.Transforms.Length);
-        for (var i = 0; i < batch.Count; i++) _models[i] = Mirror.Model(batch.Transforms[i]);
+        // Turned into raylib's model matrices where they lie: the queue writes them afresh each frame.
+        var models = batch.Instances;
+        for (var i = 0; i < models.Length; i++) models[i] = Mirror.Model(models[i]);
         if (!m.depthWrite) Rlgl.DisableDepthMask();
-        if (batch.Count == 1) Raylib.DrawMesh(part, shader.Material, _models[0]);
+        if (batch.Count == 1) Raylib.DrawMesh(part, shader.Material, models[0]);
         else
-            fixed (Matrix4x4* t = _models) Raylib.DrawMeshInstanced(part, shader.Material, t, batch.Count);
+            fixed (Matrix4x4* t = models) Raylib.DrawMeshInstanced(part, shader.Material, t, batch.Count);
         if (!m.depthWrite) Rlgl.EnableDepthMask();
         DrawCalls++;
     }

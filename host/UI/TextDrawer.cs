@@ -51,9 +51,9 @@ internal sealed class TextDrawer
     }
 
     /// <summary>A centred line of text around <paramref name="centre"/>, with an optional outline.</summary>
-    public void DrawCentred(string text, Vector2 centre, float px, Raylib_cs.Color color, float outlinePx, Raylib_cs.Color outline)
+    public void DrawCentred(ReadOnlySpan<char> text, Vector2 centre, float px, Raylib_cs.Color color, float outlinePx, Raylib_cs.Color outline)
     {
-        if (string.IsNullOrEmpty(text) || px < 2f) return;
+        if (text.IsEmpty || px < 2f) return;
         var font = _fonts.For(px);
         var width = 0f;
         for (var i = 0; i < text.Length; i++) width += FontCache.Advance(font, text[i], px);
@@ -62,12 +62,12 @@ internal sealed class TextDrawer
         DrawRun(font, text, 0, text.Length, origin, px, color);
     }
 
-    private static void DrawOutline(in Font font, string s, int start, int end, Vector2 at, float px, float width, Raylib_cs.Color color)
+    private static void DrawOutline(in Font font, ReadOnlySpan<char> s, int start, int end, Vector2 at, float px, float width, Raylib_cs.Color color)
     {
         foreach (var d in OutlineDirections) DrawRun(font, s, start, end, at + d * width, px, color);
     }
 
-    private static void DrawRun(in Font font, string s, int start, int end, Vector2 at, float px, Raylib_cs.Color color)
+    private static void DrawRun(in Font font, ReadOnlySpan<char> s, int start, int end, Vector2 at, float px, Raylib_cs.Color color)
     {
         var x = at.X;
         for (var i = start; i < end; i++)

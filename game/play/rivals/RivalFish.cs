@@ -65,8 +65,8 @@ public class RivalFish : Behaviour
     private void Meet()
     {
         var label = owner != null ? owner.countText : null;
-        if (label != null && int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown))
-            label.text = (shown - 1).ToString(CultureInfo.InvariantCulture);
+        if (label != null && int.TryParse(label.Chars, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown))
+            label.SetNumber(shown - 1);
         blood?.gameObject.SetActive(true);
         transform.TweenPositionY(transform.position.Y - 1f, 0.3f).OnComplete(() =>
         {

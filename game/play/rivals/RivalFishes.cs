@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Tweening;
 
 /// <summary>
@@ -30,7 +29,7 @@ public class RivalFishes : LevelBaseItem
                 var o = Random.Range(-1f, 1f) * ((fishCount + i) % 20) * 0.01f;
                 Instantiate(rivalFishPrefab, fishesRoot).init(this, new Vector3(0f, o, 0f), i);
             }
-        if (countText != null) countText.text = fishCount.ToString(CultureInfo.InvariantCulture);
+        if (countText != null) countText.SetNumber(fishCount);
     }
 
     /// <summary>At most 100 rivals plus one in five are shown.</summary>

@@ -124,6 +124,48 @@ public class DrawQueueForgettingTests
         }
     }
 
+    [Fact]
+    public void GroupsFillingPastTheirEarlierCountsAndAGroupComingBackMakeNothing()
+    {
+        using var host = new EngineTestHost();
+        var camera = MakeCamera();
+        var shared = new Material("shared");
+        var mesh = Meshes.Box(0.3f);
+        var fish = new GameObject[60];
+        // Behind the camera a part is registered but culled; moving it in front puts it in its group.
+        Vector3 Place(int i, bool inView) => new((i % 10 - 5) * 0.5f, i / 10 - 2f, inView ? 15f : -15f);
+        for (var i = 0; i < fish.Length; i++) fish[i] = Part($"fish {i}", Place(i, i < 3), mesh, shared);
+        var gate = Part("gate", new Vector3(0f, 0f, 8f), Meshes.Box(1f), new Material("panel"));
+        var panel = gate.GetComponent<MeshRenderer>()!;
+        var flash = new Material("flash");
+        Material[] flashing = [flash], plain = panel.sharedMaterials;
+        var queue = new DrawQueue();
+        void Frame(bool flashes)
+        {
+            panel.sharedMaterials = flashes ? flashing : plain;
+            queue.Collect(camera, 9f / 16f);
+        }
+        // The flash's group is seen once, then forgotten.
+        Frame(true);
+        for (var f = 0; f <= DrawQueue.FramesKept + 1; f++) Frame(false);
+        Assert.DoesNotContain(Enumerable.Range(0, queue.BatchCount), i => queue[i].Material == flash);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var shown = 4; shown <= fish.Length; shown++)
+        {
+            fish[shown - 1].transform.position = Place(shown - 1, true);
+            Frame(shown == fish.Length);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        DrawBatch Group(Material m) => Enumerable.Range(0, queue.BatchCount).Select(i => queue[i]).Single(b => b.Material == m);
+        var drawn = Group(shared).Instances.ToArray().Select(m => m.Translation).OrderBy(p => p.Y).ThenBy(p => p.X);
+        Assert.Equal(fish.Select(f => f.transform.position).OrderBy(p => p.Y).ThenBy(p => p.X), drawn);
+        Assert.Equal(1, Group(flash).Count);
+        Assert.Equal(0, Group(plain[0]).Count);
+    }
+
     private static string FirstRendererOf(Mesh mesh)
     {
         var renderers = RenderRegistry.Renderers;
