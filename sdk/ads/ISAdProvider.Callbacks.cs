@@ -57,39 +57,39 @@ public sealed partial class ISAdProvider
     private void OnRewardedOpened()
     {
         RewardedVideoOpened?.Invoke();
-        Log("RewardedOpen");
+        AdAnalyticsReport.Log("RewardedOpen");
     }
 
     // The reward and the close are independent callbacks: a reward up to a few seconds after the close still pays,
     // once; one with no show waiting for it (after the window or the timeout) pays nothing.
     private void OnRewardedRewarded(IronSourcePlacement placement)
     {
-        if (!_rewardedShowing || _lastRewardedVideoRewarded)
+        if (!_rewarded.Showing || _lastRewardedVideoRewarded)
         {
             Debug.LogWarning($"[TOLV][ADS] A reward for {placement.PlacementName} came with no rewarded video waiting for it; it is not paid.");
             return;
         }
         _lastRewardedVideoRewarded = true;
         RewardedVideoRewarded?.Invoke(placement.PlacementName);
-        Log("RewardedRewarded", new Dictionary<string, string> { ["placement"] = placement.PlacementName });
-        if (_rewardedClosed) SettleRewarded(true);
+        AdAnalyticsReport.Log("RewardedRewarded", new Dictionary<string, string> { ["placement"] = placement.PlacementName });
+        if (_rewarded.Closed) SettleRewarded(true);
     }
 
     private void OnRewardedClosed()
     {
-        if (!_rewardedShowing || _rewardedClosed) return;
-        _rewardedClosed = true;
+        if (!_rewarded.Showing || _rewarded.Closed) return;
+        _rewarded.Closed = true;
         BlockInput(false);
-        Log("RewardedClose");
+        AdAnalyticsReport.Log("RewardedClose");
         if (_lastRewardedVideoRewarded) SettleRewarded(true);
-        else StartCoroutine(WaitForLateReward(_rewardedShow));
+        else StartCoroutine(WaitForLateReward(_rewarded.Number));
     }
 
     private void OnRewardedShowFailed(IronSourceError error)
     {
-        if (!_rewardedShowing) return;
+        if (!_rewarded.Showing) return;
         BlockInput(false);
-        LogShowFailed("RewardedShowFailed", _rewardedPlacement, error);
+        AdAnalyticsReport.ShowFailed("RewardedShowFailed", _rewarded.Placement, error);
         SettleRewarded(false);
     }
 
@@ -100,13 +100,6 @@ public sealed partial class ISAdProvider
         RewardedVideoClosed?.Invoke(rewarded);
         callback?.Invoke(rewarded);
     }
-
-    private static void LogShowFailed(string eventId, string placement, IronSourceError error)
-        => Log(eventId, new Dictionary<string, string>
-        {
-            ["placement"] = placement,
-            ["errorCode"] = error.Code.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        });
 
     private void OnRewardedClicked(IronSourcePlacement placement) => RewardedVideoClicked?.Invoke(placement.PlacementName);
 
@@ -120,27 +113,27 @@ public sealed partial class ISAdProvider
     {
         InterstitialLoadFailed?.Invoke();
         _retryAttempt++;
-        StartCoroutine(LoadAfter(MathF.Pow(2, Math.Min(MaxRetryExponent, _retryAttempt))));
+        StartCoroutine(LoadAfter(RetryDelay(_retryAttempt)));
     }
 
     private void OnInterstitialOpened()
     {
-        _interstitialOpened = true;
+        _interstitial.Opened = true;
         InterstitialOpened?.Invoke();
-        Log("InterstitialOpen");
+        AdAnalyticsReport.Log("InterstitialOpen");
     }
 
     private void OnInterstitialClosed()
     {
-        if (!_interstitialShowing) return;
+        if (!_interstitial.Showing) return;
         EndInterstitial(true);
-        Log("InterstitialClose");
+        AdAnalyticsReport.Log("InterstitialClose");
     }
 
     private void OnInterstitialShowFailed(IronSourceError error)
     {
-        if (!_interstitialShowing) return;
-        LogShowFailed("InterstitialShowFailed", _interstitialPlacement, error);
+        if (!_interstitial.Showing) return;
+        AdAnalyticsReport.ShowFailed("InterstitialShowFailed", _interstitial.Placement, error);
         EndInterstitial(false);
     }
 
@@ -157,7 +150,7 @@ public sealed partial class ISAdProvider
 
     private void OnBannerLoaded()
     {
-        _bannerRetryAttempt = 0;
+        BannerRetries.Loaded();
         BannerLoaded?.Invoke();
         if (_bannerVisibility) IronSourceClient.displayBanner();
         else IronSourceClient.hideBanner();
@@ -166,7 +159,7 @@ public sealed partial class ISAdProvider
     private void OnBannerLoadFailed(IronSourceError error)
     {
         BannerLoadFailed?.Invoke();
-        RetryBanner();
+        BannerRetries.Failed();
     }
 
     private void OnBannerClicked() => BannerClicked?.Invoke();
@@ -180,30 +173,16 @@ public sealed partial class ISAdProvider
             MainThread.Post(() => OnImpressionDataReady(data));
             return;
         }
-        Log("AdImpression", new Dictionary<string, string>
-        {
-            ["adUnit"] = data.AdUnit,
-            ["auctionId"] = data.AuctionId,
-            ["country"] = data.Country,
-            ["instanceId"] = data.InstanceId,
-            ["instanceName"] = data.InstanceName,
-            ["ltv"] = NumberText(data.LifetimeRevenue),
-            ["revenue"] = NumberText(data.Revenue),
-            ["placement"] = data.Placement,
-            // The network reports revenue in US dollars; the currency lets each service record it as revenue.
-            ["currency"] = "USD",
-        });
+        AdAnalyticsReport.Impression(data);
         ImpressionSuccess?.Invoke(new ImpressionData());
     }
-
-    private static string NumberText(double? value) => value.HasValue ? TolvAnalyticsEvent.ToParameterText(value.Value) : "";
 
     // The callback is taken before any handler runs, so a handler that starts the next show keeps its own callback.
     private RewardedVideoResult? TakeRewardedCallback()
     {
         var callback = _lastRewardedCallback;
         _lastRewardedCallback = null;
-        _rewardedShowing = false;
+        _rewarded.End();
         return callback;
     }
 
@@ -211,7 +190,7 @@ public sealed partial class ISAdProvider
     {
         var callback = _lastInterstitialCallback;
         _lastInterstitialCallback = null;
-        _interstitialShowing = false;
+        _interstitial.End();
         return callback;
     }
 }

@@ -48,20 +48,13 @@ public sealed partial class ISAdProvider : BaseAdProvider
     private InterstitialVideoResult? _lastInterstitialCallback;
     private int _retryAttempt;
     private bool _subscribed;
-    private bool _interstitialShowing;
-    private bool _rewardedShowing;
-    private int _bannerRetryAttempt;
-    private Coroutine? _bannerRetry;
-    private int _interstitialShow;
-    private int _rewardedShow;
-    private bool _interstitialOpened;
-    private bool _rewardedClosed;
-    private string _interstitialPlacement = "";
-    private string _rewardedPlacement = "";
+    private readonly AdShow _interstitial = new();
+    private readonly AdShow _rewarded = new();
+    private BannerRetry? _bannerRetries;
     private bool _inputBlocked;
 
     public int RetryAttempt => _retryAttempt;
-    public int BannerRetryAttempt => _bannerRetryAttempt;
+    public int BannerRetryAttempt => BannerRetries.Attempt;
     public bool BannerVisibility => _bannerVisibility;
 
     public override void Initialize()
@@ -96,7 +89,7 @@ public sealed partial class ISAdProvider : BaseAdProvider
             callback?.Invoke(true);
             return;
         }
-        if (_interstitialShowing)
+        if (_interstitial.Showing)
         {
             // One show at a time: replacing the kept callback would leave the first caller waiting forever.
             Debug.LogWarning("[TOLV][ADS] An interstitial is already showing; the new request fails.");
@@ -104,19 +97,17 @@ public sealed partial class ISAdProvider : BaseAdProvider
             callback?.Invoke(false);
             return;
         }
-        _interstitialShowing = true;
         _lastInterstitialCallback = callback;
-        _interstitialOpened = false;
-        _interstitialPlacement = placement ?? "";
+        var show = _interstitial.Begin(placement);
         BlockInput(true);
-        StartCoroutine(EndInterstitialAfterTimeout(++_interstitialShow));
+        StartCoroutine(EndInterstitialAfterTimeout(show));
         if (string.IsNullOrEmpty(placement)) IronSourceClient.showInterstitial();
         else IronSourceClient.showInterstitial(placement);
     }
 
     public override void ShowRewardedVideo(string? placement, RewardedVideoResult? callback)
     {
-        if (_rewardedShowing)
+        if (_rewarded.Showing)
         {
             Debug.LogWarning("[TOLV][ADS] A rewarded video is already showing; the new request fails.");
             RewardedVideoClosed?.Invoke(false);
@@ -124,12 +115,10 @@ public sealed partial class ISAdProvider : BaseAdProvider
             return;
         }
         _lastRewardedVideoRewarded = false;
-        _rewardedShowing = true;
-        _rewardedClosed = false;
         _lastRewardedCallback = callback;
-        _rewardedPlacement = placement ?? "";
+        var show = _rewarded.Begin(placement);
         BlockInput(true);
-        StartCoroutine(EndRewardedAfterTimeout(++_rewardedShow));
+        StartCoroutine(EndRewardedAfterTimeout(show));
         if (string.IsNullOrEmpty(placement)) IronSourceClient.showRewardedVideo();
         else IronSourceClient.showRewardedVideo(placement);
     }
@@ -137,7 +126,7 @@ public sealed partial class ISAdProvider : BaseAdProvider
     public override void LoadBanner(string? placement)
     {
         // A request of the game's own supersedes a retry that is waiting.
-        CancelBannerRetry();
+        BannerRetries.Cancel();
         RequestBanner(placement);
     }
 
@@ -158,8 +147,7 @@ public sealed partial class ISAdProvider : BaseAdProvider
 
     public override void DestroyBanner()
     {
-        CancelBannerRetry();
-        _bannerRetryAttempt = 0;
+        BannerRetries.Reset();
         _bannerVisibility = false;
         IronSourceClient.destroyBanner();
         BannerVisibilityChanged?.Invoke(false);
@@ -185,16 +173,16 @@ public sealed partial class ISAdProvider : BaseAdProvider
     private IEnumerator EndInterstitialAfterTimeout(int show)
     {
         yield return new WaitForSecondsRealtime(ShowTimeoutSeconds);
-        if (show != _interstitialShow || !_interstitialShowing) yield break;
+        if (!_interstitial.IsUp(show)) yield break;
         Debug.LogWarning($"[TOLV][ADS] The interstitial did not close within {ShowTimeoutSeconds} s; it is ended without its close.");
         // Shown but never closed still counts as shown; one that never opened did not show.
-        EndInterstitial(_interstitialOpened);
+        EndInterstitial(_interstitial.Opened);
     }
 
     private IEnumerator EndRewardedAfterTimeout(int show)
     {
         yield return new WaitForSecondsRealtime(ShowTimeoutSeconds);
-        if (show != _rewardedShow || !_rewardedShowing || _rewardedClosed) yield break;
+        if (!_rewarded.IsUp(show) || _rewarded.Closed) yield break;
         Debug.LogWarning($"[TOLV][ADS] The rewarded video did not close within {ShowTimeoutSeconds} s; it is ended without its close.");
         BlockInput(false);
         SettleRewarded(_lastRewardedVideoRewarded);
@@ -203,7 +191,7 @@ public sealed partial class ISAdProvider : BaseAdProvider
     private IEnumerator WaitForLateReward(int show)
     {
         yield return new WaitForSecondsRealtime(LateRewardWindowSeconds);
-        if (show != _rewardedShow || !_rewardedShowing) yield break;
+        if (!_rewarded.IsUp(show)) yield break;
         SettleRewarded(false);
     }
 
@@ -215,31 +203,8 @@ public sealed partial class ISAdProvider : BaseAdProvider
         LoadInterstitial();
     }
 
-    // Failed banner loads back off as interstitial loads do: 2 s, doubling up to 64 s.
-    private void RetryBanner()
-    {
-        _bannerRetryAttempt++;
-        CancelBannerRetry();
-        _bannerRetry = StartCoroutine(LoadBannerAfter(MathF.Pow(2, Math.Min(MaxRetryExponent, _bannerRetryAttempt))));
-    }
+    /// <summary>Seconds to wait before the next load after <paramref name="attempt"/> failures in a row: 2, 4, ... 64.</summary>
+    internal static float RetryDelay(int attempt) => MathF.Pow(2, Math.Min(MaxRetryExponent, attempt));
 
-    private IEnumerator LoadBannerAfter(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        _bannerRetry = null;
-        RequestBanner(_lastRequestedBannerPlacement);
-    }
-
-    private void CancelBannerRetry()
-    {
-        if (_bannerRetry == null) return;
-        StopCoroutine(_bannerRetry);
-        _bannerRetry = null;
-    }
-
-    private static void Log(string eventId, Dictionary<string, string>? parameters = null)
-    {
-        if (TolvCore.Instance == null) return;
-        TolvCore.AnalyticsManager.LogEvent(new TolvAnalyticsEvent(eventId, 0f, parameters));
-    }
+    private BannerRetry BannerRetries => _bannerRetries ??= new BannerRetry(this, () => RequestBanner(_lastRequestedBannerPlacement));
 }
