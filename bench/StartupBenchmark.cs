@@ -89,7 +89,7 @@ public sealed class StartupBenchmark : IBenchmark
             ShoalGatesContent.Register();
             SceneManager.LoadScene(ShoalGatesContent.FirstScene);
             var frames = 0;
-            while (SceneManager.GetActiveScene().name != "Game" && frames < 60 * 30)
+            while (SceneManager.GetActiveScene().name != GameScenes.Game && frames < 60 * 30)
             {
                 EngineLoop.Step(1f / 60f);
                 frames++;

@@ -92,6 +92,15 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         Assert.Equal(pairs.Order(StringComparer.Ordinal), FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)).Order(StringComparer.Ordinal));
     }
 
+    // The systems of one level attempt reach each other through the scene's singletons: the one cycle the game's
+    // rule allows. The content, the console and the tools stand above it, so none of them may join it.
+    [Fact]
+    public void Game_rule_allows_only_the_level_attempts_cycle()
+    {
+        var uses = GameRule.ToDictionary(p => p.Key, p => (IEnumerable<string>)p.Value, StringComparer.Ordinal);
+        Assert.Equal(["flow, level, meta, play, ui"], FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)));
+    }
+
     [Fact]
     public async Task Game_folders_use_only_what_the_rule_lets_them()
     {
