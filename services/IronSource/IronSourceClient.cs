@@ -5,14 +5,15 @@ namespace Services.IronSource;
 /// The simulated mediation service. Loads answer after the settings' latency with their fill and failure
 /// draws from a random stream of its own (so ads loading at other moments never change the game's numbers); shows put an <see cref="AdPresentation"/> on screen that ends by its
 /// countdown or its close control. Every callback comes on the main thread, never inside the caller's call.
-/// The app key is kept for the session only and never logged.
+/// The app key is kept for the session only and never logged. Each kind of ad keeps its own state
+/// (<see cref="InterstitialAds"/>, <see cref="RewardedAds"/>, <see cref="BannerAds"/>); this is the service's
+/// surface and the full-screen presentation they share.
 /// </summary>
-public static partial class IronSourceClient
+public static class IronSourceClient
 {
     private static AdsSettings? _settings;
     private static string _appKey = "";
     private static bool _initRequested;
-    private static bool _interstitialLoadWanted;
     private static RandomStream? _random;
 
     static IronSourceClient() => Statics.Register(Reset);
@@ -22,7 +23,6 @@ public static partial class IronSourceClient
         _settings = null;
         _appKey = "";
         _initRequested = false;
-        _interstitialLoadWanted = false;
         _random = null;
         IsInitialized = false;
         IsPaused = false;
@@ -33,9 +33,10 @@ public static partial class IronSourceClient
         PresentationStarted = null;
         PresentationEnded = null;
         PlayerPressed = null;
-        ResetInterstitial();
-        ResetRewarded();
-        ResetBanner();
+        InterstitialAds.Reset();
+        RewardedAds.Reset();
+        Impressions.Reset();
+        BannerAds.Reset();
     }
 
     public static AdsSettings Settings
@@ -94,39 +95,61 @@ public static partial class IronSourceClient
         EngineTimers.After(Settings.InitLatencySeconds, () =>
         {
             IsInitialized = true;
-            StartRewardedLoad();
-            if (_interstitialLoadWanted) StartInterstitialLoad();
+            RewardedAds.StartLoad();
+            InterstitialAds.StartIfWanted();
         });
     }
 
     public static void onApplicationPause(bool paused) => IsPaused = paused;
 
-    private static RandomStream Draws => _random ??= Random.Stream("ironSource");
+    public const string DefaultInterstitialPlacement = InterstitialAds.DefaultPlacement;
 
-    private static bool Chance(float rate) => rate >= 1f || (rate > 0f && Draws.value < rate);
+    /// <summary>Loads asked for before the service has started begin once it has.</summary>
+    public static void loadInterstitial() => InterstitialAds.Load();
+
+    public static bool isInterstitialReady() => InterstitialAds.Ready;
+
+    /// <summary>An interstitial load is under way.</summary>
+    public static bool IsInterstitialLoading => InterstitialAds.Loading;
+
+    public static void showInterstitial() => InterstitialAds.Show(DefaultInterstitialPlacement);
+
+    public static void showInterstitial(string placementName)
+        => InterstitialAds.Show(string.IsNullOrEmpty(placementName) ? DefaultInterstitialPlacement : placementName);
+
+    public const string DefaultRewardedPlacement = RewardedAds.DefaultPlacement;
+
+    public static bool isRewardedVideoAvailable() => RewardedAds.Available;
+
+    /// <summary>A rewarded video load is under way.</summary>
+    public static bool IsRewardedLoading => RewardedAds.Loading;
+
+    public static void showRewardedVideo() => RewardedAds.Show(DefaultRewardedPlacement);
+
+    public static void showRewardedVideo(string placementName)
+        => RewardedAds.Show(string.IsNullOrEmpty(placementName) ? DefaultRewardedPlacement : placementName);
+
+    /// <summary>The bottom banner as the window draws it.</summary>
+    public static BannerState Banner => BannerAds.State;
+
+    public static void loadBanner(BannerSize size, BannerPosition position, string? placementName = null)
+        => BannerAds.Load(size, position, placementName);
+
+    public static void displayBanner() => BannerAds.Display();
+
+    public static void hideBanner() => BannerAds.Hide();
+
+    public static void destroyBanner() => BannerAds.Destroy();
+
+    /// <summary>A tap on the banner strip: the ad opens its page outside the game.</summary>
+    public static void ClickBanner() => BannerAds.Click();
+
+    internal static RandomStream Draws => _random ??= Random.Stream("ironSource");
+
+    internal static bool Chance(float rate) => rate >= 1f || (rate > 0f && Draws.value < rate);
 
     /// <summary>Raises on a later pass of the engine's timers, never inside the caller's call.</summary>
-    private static void Later(Action action) => EngineTimers.After(0f, action);
-
-    private static void RaiseImpression(string adUnit, string placement, double revenue)
-    {
-        LifetimeRevenue += revenue;
-        var auction = Draws.Range(0, int.MaxValue).ToString("x8");
-        var data = new IronSourceImpressionData(
-            adUnit, auction, Settings.Country, "0", "Simulated network", placement, revenue, LifetimeRevenue);
-        if (!AdOrders.Draw(AdOrder.WorkerThreadImpression, Chance))
-        {
-            IronSourceEvents.ImpressionDataReady(data);
-            return;
-        }
-        // The real network posts impression data from its own thread. Waiting for that thread here keeps what its
-        // listeners post to the main thread in a fixed place, so seeded runs repeat.
-        var worker = new Thread(() => IronSourceEvents.ImpressionDataReady(data)) { IsBackground = true, Name = "ironSource impressions" };
-        worker.Start();
-        worker.Join();
-    }
-
-    public static double LifetimeRevenue { get; private set; }
+    internal static void Later(Action action) => EngineTimers.After(0f, action);
 
     internal static void EndShow(AdPresentation show, bool userClosed)
     {
@@ -145,14 +168,14 @@ public static partial class IronSourceClient
             if (!closeLost) IronSourceEvents.InterstitialClosed();
             return;
         }
-        if (earned && !lateReward) IronSourceEvents.RewardedRewarded(RewardPlacement(show.Placement));
+        if (earned && !lateReward) IronSourceEvents.RewardedRewarded(RewardedAds.RewardPlacement(show.Placement));
         if (!closeLost) IronSourceEvents.RewardedClosed();
         if (lateReward)
         {
-            var placement = RewardPlacement(show.Placement);
+            var placement = RewardedAds.RewardPlacement(show.Placement);
             EngineTimers.After(Settings.LateRewardDelaySeconds, () => IronSourceEvents.RewardedRewarded(placement));
         }
-        StartRewardedLoad();
+        RewardedAds.StartLoad();
     }
 
     private static AdPresentation? _pausedBy;
@@ -181,10 +204,10 @@ public static partial class IronSourceClient
     {
         if (show.IsOver || Current != show) return;
         if (show.Kind == AdKind.Interstitial) IronSourceEvents.InterstitialClicked();
-        else IronSourceEvents.RewardedClicked(RewardPlacement(show.Placement));
+        else IronSourceEvents.RewardedClicked(RewardedAds.RewardPlacement(show.Placement));
     }
 
-    private static void Present(AdKind kind, string placement, float seconds)
+    internal static void Present(AdKind kind, string placement, float seconds)
     {
         var show = new AdPresentation(kind, placement, Math.Max(0f, seconds));
         Current = show;
