@@ -1,3 +1,3 @@
-// Long headless play-throughs of the whole game, in a process of their own so they run beside the other test
-// projects; they share the engine's process-wide state, so they run one at a time.
+// Every built-in level played through headless, in a process of its own so it runs beside the other test projects;
+// the play-throughs use the engine's process-wide state, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

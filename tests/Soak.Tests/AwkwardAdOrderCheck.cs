@@ -9,7 +9,7 @@ using Services.IronSource;
 using Services.Settings;
 using Xunit.Abstractions;
 
-namespace Playthrough.Tests;
+namespace Soak.Tests;
 
 /// <summary>
 /// Thirty autopilot attempts that ask for every result video, with every awkward ad order switched on at a high
