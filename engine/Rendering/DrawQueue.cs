@@ -25,6 +25,7 @@ public sealed class DrawQueue
     // The frame's draws in the order found, then spread out by group into the instance array.
     private Entry[] _entries = new Entry[64];
     private Matrix4x4[] _instances = new Matrix4x4[64];
+    private DrawBatch? _last;
     private static readonly Material Fallback = new("Default");
     private static readonly List<WeakReference<DrawQueue>> Queues = new();
 
@@ -57,6 +58,7 @@ public sealed class DrawQueue
 
     public void Collect(Camera camera, float aspect)
     {
+        _last = null;
         Forget();
         Culled = 0;
         var frustum = ViewFrustum.Of(camera, aspect);
@@ -120,6 +122,7 @@ public sealed class DrawQueue
     /// <summary>Forgets every group at once, for a queue that will not be collected for a while.</summary>
     public void Clear()
     {
+        _last = null;
         _batches.Clear();
         _order.Clear();
         _spare.Clear();
@@ -151,6 +154,9 @@ public sealed class DrawQueue
 
     private DrawBatch BatchFor(Mesh mesh, int subMesh, Material material)
     {
+        // Renderers of one model come one after another (a swarm's fish): the group of the last draw is the likeliest.
+        var last = _last;
+        if (last != null && ReferenceEquals(last.Mesh, mesh) && last.SubMesh == subMesh && ReferenceEquals(last.Material, material)) return last;
         var key = new Key(mesh, subMesh, material);
         if (!_batches.TryGetValue(key, out var batch))
         {
@@ -168,6 +174,7 @@ public sealed class DrawQueue
             _batches.Add(key, batch);
             _order.Add(batch);
         }
+        _last = batch;
         return batch;
     }
 

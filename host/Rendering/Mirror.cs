@@ -9,12 +9,20 @@ namespace Host.Rendering;
 /// </summary>
 internal static class Mirror
 {
-    private static readonly Matrix4x4 Flip = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     public static Vector3 Point(Vector3 p) => new(-p.X, p.Y, p.Z);
 
     /// <summary>A world matrix of ours as raylib's model matrix (mirrored and in raylib's layout).</summary>
-    public static Matrix4x4 Model(in Matrix4x4 world) => Matrix4x4.Transpose(world * Flip);
+    public static Matrix4x4 Model(in Matrix4x4 world)
+    {
+        // world × scale(-1, 1, 1) negates the first column; written out, it costs no product.
+        var m = world;
+        m.M11 = -m.M11;
+        m.M21 = -m.M21;
+        m.M31 = -m.M31;
+        m.M41 = -m.M41;
+        return Matrix4x4.Transpose(m);
+    }
 
     public static Camera3D Camera(Engine.Camera camera)
     {

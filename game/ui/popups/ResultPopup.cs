@@ -112,6 +112,8 @@ public sealed class ResultPopup : Behaviour
     {
         if (indicator == null) return;
         var multiplier = MultiplierAt(indicator.anchoredPosition.X, indicatorMax);
+        // The offer changes only when the needle crosses into another multiplier; showing resets the state.
+        if (resultState == -multiplier) return;
         resultState = -multiplier;
         if (multipliedText != null) multipliedText.text = "Get\n" + Number(earnedValue * multiplier);
     }
