@@ -7,8 +7,8 @@ using Engine.Paths;
 /// </summary>
 public sealed partial class Player : Behaviour
 {
-    /// <summary>The most fish a swarm holds; gate arithmetic is clamped to 0 .. this.</summary>
-    public const int maxFollowers = 100_000;
+    /// <summary>The most fish a swarm holds; gate arithmetic is clamped to 0 .. this. Its home is the saved start's bound.</summary>
+    public const int maxFollowers = SavedKeys.MaxFollowers;
 
     /// <summary>How quickly the leader's speed follows <see cref="speed"/>, per second.</summary>
     public const float Acceleration = 5f;

@@ -53,25 +53,42 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         [("Core", "Physics")] = ["Collider"],
     };
 
-    // The tools and the console stand on top: nothing in the game uses them. The content builds the game and no
-    // other folder names its types: a system gets what the content decides through its template or a registry the
-    // content fills. Only the tools, which play and check whole levels as the app does, start the content and read
-    // its track library, by the names below and no others.
+    // The game's layers, lowest first: state; level; play; ui; meta; flow; autopilot, content; console, tools. A
+    // folder uses lower layers; it uses a higher one only through the names listed in GameUpwards. The content builds
+    // the game and no other folder names its types: a system gets what the content decides through its template or a
+    // registry the content fills. Only the tools, which play and check whole levels as the app does, start the content
+    // and read its track library, by the names in GameThrough and no others.
     private static readonly Dictionary<string, string[]> GameRule = new()
     {
-        ["console"] = ["flow", "level", "meta", "ui"],
-        ["content"] = ["flow", "level", "meta", "play", "ui"],
-        ["flow"] = ["level", "meta", "play", "ui"],
-        ["level"] = ["flow", "play", "ui"],
-        ["meta"] = ["flow", "level", "play", "ui"],
-        ["play"] = ["flow", "level", "meta", "ui"],
-        ["tools"] = ["content", "flow", "level", "play", "ui"],
-        ["ui"] = ["flow", "level", "meta", "play"],
+        ["autopilot"] = ["flow", "level", "meta", "play", "state", "ui"],
+        ["console"] = ["flow", "level", "state", "ui"],
+        ["content"] = ["flow", "level", "meta", "play", "state", "ui"],
+        ["flow"] = ["level", "meta", "play", "state", "ui"],
+        ["level"] = ["flow", "play", "state", "ui"],
+        ["meta"] = ["level", "play", "state", "ui"],
+        ["play"] = ["flow", "level", "meta", "state", "ui"],
+        ["state"] = [],
+        ["tools"] = ["autopilot", "content", "flow", "level", "play", "state", "ui"],
+        ["ui"] = ["flow", "level", "meta", "play", "state"],
     };
 
     private static readonly Dictionary<(string From, string To), string[]> GameThrough = new()
     {
         [("tools", "content")] = ["FinalePlatformsTemplate", "FinaleRow", "HazardContent", "ScreensUi", "ShoalGatesContent", "TrackFile", "TrackItemTemplates", "TrackLibrary"],
+    };
+
+    // The systems of one level attempt find each other through the scene's singletons and the fields that name them
+    // (a level item's game manager and leader, the level manager's owner): the only uses upwards, by these names.
+    private static readonly Dictionary<(string From, string To), string[]> GameUpwards = new()
+    {
+        [("level", "flow")] = ["GameManager"],
+        [("level", "play")] = ["Crab", "MermaidShell", "Player", "RivalFishes"],
+        [("level", "ui")] = ["ScreenNotice"],
+        [("play", "flow")] = ["GameManager"],
+        [("play", "meta")] = ["AccessoryUnlockPopup"],
+        [("play", "ui")] = ["GameUI", "SoundManager", "TolvAudioSource"],
+        [("ui", "flow")] = ["GameManager"],
+        [("ui", "meta")] = ["AccessoryMount", "ShopPopup"],
     };
 
     [Fact]
@@ -92,13 +109,17 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         Assert.Equal(pairs.Order(StringComparer.Ordinal), FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)).Order(StringComparer.Ordinal));
     }
 
-    // The systems of one level attempt reach each other through the scene's singletons: the one cycle the game's
-    // rule allows. The content, the console and the tools stand above it, so none of them may join it.
+    // Without its uses upwards the game's rule is layered; with them, the level attempt's systems are its one cycle,
+    // and the content, the console, the tools and the autopilot stand above it, so none of them may join it.
     [Fact]
-    public void Game_rule_allows_only_the_level_attempts_cycle()
+    public void Game_rule_is_layered_but_for_the_level_attempts_uses_upwards()
     {
         var uses = GameRule.ToDictionary(p => p.Key, p => (IEnumerable<string>)p.Value, StringComparer.Ordinal);
+        var downwards = GameRule.ToDictionary(
+            p => p.Key, p => p.Value.Where(to => !GameUpwards.ContainsKey((p.Key, to))), StringComparer.Ordinal);
+        Assert.Empty(FolderGraph.CyclesOf(downwards));
         Assert.Equal(["flow, level, meta, play, ui"], FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)));
+        Assert.All(GameUpwards.Keys, k => Assert.Contains(k.To, GameRule[k.From]));
     }
 
     [Fact]
@@ -106,7 +127,7 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     {
         var graph = await GameFolders;
         Print("game", graph);
-        Assert.Empty(Broken(graph, GameRule, GameThrough));
+        Assert.Empty(Broken(graph, GameRule, GameThrough.Concat(GameUpwards).ToDictionary(p => p.Key, p => p.Value)));
     }
 
     private void Print(string project, FolderGraph graph)
@@ -114,6 +135,8 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         output.WriteLine($"{project} ({graph.CrossReferences} names used across folders)");
         output.WriteLine(graph.ToString());
         output.WriteLine("cycles: " + string.Join(" | ", graph.Cycles().Select(c => string.Join(", ", c))));
+        output.WriteLine("through:");
+        output.WriteLine(graph.Edges());
         Assert.True(graph.CrossReferences > 0, "no name resolved to another folder: the graph looked at nothing");
     }
 

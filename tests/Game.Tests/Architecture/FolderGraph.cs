@@ -178,6 +178,11 @@ public sealed class FolderGraph
         return found;
     }
 
+    /// <summary>Each use with the types that make it, one line a pair: what to look at when cutting a cycle.</summary>
+    public string Edges() =>
+        string.Join('\n', Through.OrderBy(p => p.Key.From, StringComparer.Ordinal).ThenBy(p => p.Key.To, StringComparer.Ordinal)
+            .Select(p => $"{p.Key.From} -> {p.Key.To}: {string.Join(", ", p.Value)}"));
+
     public override string ToString() =>
         string.Join('\n', Uses.OrderBy(p => p.Key, StringComparer.Ordinal)
             .Select(p => $"{p.Key} -> {(p.Value.Count == 0 ? "(none)" : string.Join(", ", p.Value))}"));

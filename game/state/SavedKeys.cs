@@ -9,9 +9,12 @@ public static class SavedKeys
     /// <summary>The highest level number saved; a player never gets near it, and "LEVEL n" never wraps.</summary>
     public const int MaxLevelNo = 1_000_000;
 
+    /// <summary>The most followers a swarm holds (<c>Player.maxFollowers</c>), so the most a saved start can ask for.</summary>
+    public const int MaxFollowers = 100_000;
+
     public static readonly SavedInt Currency = new("currency", 0, 0, int.MaxValue);
     public static readonly SavedInt Income = new("income", 1, 1, int.MaxValue);
-    public static readonly SavedInt StartingFish = new("startingFish", 1, 1, Player.maxFollowers);
+    public static readonly SavedInt StartingFish = new("startingFish", 1, 1, MaxFollowers);
     public static readonly SavedInt LevelNo = new("currentLevelNo", 0, 0, MaxLevelNo);
 
     /// <summary>The mystery item being unlocked; the count itself means every item is unlocked.</summary>
