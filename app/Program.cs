@@ -4,6 +4,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Work without effects that the start needs soon, begun on workers before anything else.
+        _ = PlayerPrefs.WarmUp();
+        TrackLibrary.ReadShippedAhead();
+        LogoSprite.Prepare();
         CommandLine? options;
         string? error;
         try { options = CommandLine.Parse(args, out error); }

@@ -145,13 +145,7 @@ internal sealed partial class PrefsStore
     private static SqliteConnection ConnectOnce(string path)
     {
         if (PrefsFaults.Inject?.Invoke("open") is { } fault) throw fault;
-        var db = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Pooling = false,
-            // The library retries a busy store for this many seconds; writes wait less (BusyWaitMilliseconds).
-            DefaultTimeout = 1,
-        }.ToString());
+        var db = new SqliteConnection(ConnectionString(path));
         try
         {
             db.Open();
@@ -164,6 +158,14 @@ internal sealed partial class PrefsStore
             throw;
         }
     }
+
+    private static string ConnectionString(string source) => new SqliteConnectionStringBuilder
+    {
+        DataSource = source,
+        Pooling = false,
+        // The library retries a busy store for this many seconds; writes wait less (BusyWaitMilliseconds).
+        DefaultTimeout = 1,
+    }.ToString();
 
     private static void Prepare(SqliteConnection db, bool onDisk)
     {

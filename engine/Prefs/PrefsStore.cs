@@ -37,10 +37,12 @@ internal sealed partial class PrefsStore : IDisposable
     /// <summary>Whether the store file is open; false while it cannot be used.</summary>
     public bool IsAvailable => _db != null;
 
+    private const string ReadSql = "SELECT kind, typeof(kind), value, typeof(value) FROM prefs WHERE key = $k;";
+
     public object? Read(string key, int kind) => Guarded(key, write: false, db =>
     {
         using var cmd = db.CreateCommand();
-        cmd.CommandText = "SELECT kind, typeof(kind), value, typeof(value) FROM prefs WHERE key = $k;";
+        cmd.CommandText = ReadSql;
         cmd.Parameters.AddWithValue("$k", key);
         using var reader = cmd.ExecuteReader();
         if (!reader.Read()) return null;

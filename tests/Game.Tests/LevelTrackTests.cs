@@ -24,6 +24,29 @@ public class LevelTrackTests
         Assert.Empty(host.Log.Errors);
     }
 
+    [Fact]
+    public void TracksReadAheadAreTakenOnceAndADesignersTrackStillReplacesAShippedOne()
+    {
+        using var host = new EngineTestHost();
+        var (resource, text) = TrackLibrary.Files().First();
+        var name = TrackFile.Parse(text).Name;
+        var folder = Directory.CreateDirectory(Path.Combine(host.Folder, "tracks")).FullName;
+        File.WriteAllText(Path.Combine(folder, "mine.json"),
+            $$"""{ "name": "{{name}}", "groups": [ { "paths": [ { "name": "A", "anchors": [[0, 0, 0], [0, 0, 5]], "lastPath": true } ] } ] }""");
+        using var designer = DesignerFiles.Use(null, null, folder);
+
+        TrackLibrary.ReadShippedAhead();
+        var ahead = TrackLibrary.Sources();
+        var again = TrackLibrary.Sources();
+
+        static (string, string?, string?)[] Facts(IReadOnlyList<TrackLibrary.Source> sources)
+            => sources.Select(s => (Path.GetFileName(s.File), s.Track?.Name, s.Problem)).ToArray();
+        Assert.Equal(Facts(again), Facts(ahead));
+        Assert.Equal(TrackLibrary.Files().Count(), ahead.Count);
+        Assert.Equal("mine.json", Path.GetFileName(ahead.Single(s => s.Track?.Name == name).File));
+        Assert.DoesNotContain(ahead, s => s.File == resource);
+    }
+
     [Theory]
     [InlineData("""{ "groups": [] }""", "name is missing or not a text")]
     [InlineData("""{ "name": "T", "groups": [] }""", "groups is empty")]

@@ -8,8 +8,13 @@ public static class EndBlockTemplate
 
     private static readonly Material Arch = new("FinishArch") { color = new Color(1f, 0.84f, 0.2f) };
     private static readonly Material Banner = new("FinishBanner") { color = new Color(0.95f, 0.97f, 1f) };
-    private static readonly Mesh Pillar = Meshes.Cylinder(0.12f, 3.2f, 10);
-    private static readonly Mesh BannerMesh = Meshes.Box(new Vector3(4.6f, 0.55f, 0.12f));
+
+    // Built with the first end block, not when the content registers: the first scene draws none.
+    private static class Shapes
+    {
+        public static readonly Mesh Pillar = Meshes.Cylinder(0.12f, 3.2f, 10);
+        public static readonly Mesh Banner = Meshes.Box(new Vector3(4.6f, 0.55f, 0.12f));
+    }
 
     public static Template<MyEndBlock> Template { get; } = new(TemplateName, Build);
 
@@ -41,9 +46,9 @@ public static class EndBlockTemplate
     {
         var root = new GameObject(TemplateName);
         var block = root.AddComponent<MyEndBlock>();
-        Part(root.transform, Pillar, Arch, new Vector3(2.2f, 1.6f, 0f), Vector3.One);
-        Part(root.transform, Pillar, Arch, new Vector3(-2.2f, 1.6f, 0f), Vector3.One);
-        Part(root.transform, BannerMesh, Banner, new Vector3(0f, 3.0f, 0f), Vector3.One);
+        Part(root.transform, Shapes.Pillar, Arch, new Vector3(2.2f, 1.6f, 0f), Vector3.One);
+        Part(root.transform, Shapes.Pillar, Arch, new Vector3(-2.2f, 1.6f, 0f), Vector3.One);
+        Part(root.transform, Shapes.Banner, Banner, new Vector3(0f, 3.0f, 0f), Vector3.One);
         var sign = new GameObject("FinishText");
         sign.transform.SetParent(root.transform, false);
         sign.transform.localPosition = new Vector3(0f, 3.0f, -0.1f);

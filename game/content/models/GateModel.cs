@@ -9,9 +9,14 @@ public static class GateModel
     public const float Height = 1.35f;
 
     private static readonly Material PostMaterial = new("GatePost") { color = new Color(0.93f, 0.95f, 0.98f) };
-    private static readonly Mesh PanelMesh = Meshes.Box(new Vector3(Width, Height, 0.06f));
-    private static readonly Mesh PostMesh = Meshes.Cylinder(0.06f, Height + 0.1f, 10);
-    private static readonly Mesh BarMesh = Meshes.Box(new Vector3(Width + 0.12f, 0.09f, 0.09f));
+
+    // Built with the first gate, not when the content registers: the first scene draws none.
+    private static class Shapes
+    {
+        public static readonly Mesh Panel = Meshes.Box(new Vector3(Width, Height, 0.06f));
+        public static readonly Mesh Post = Meshes.Cylinder(0.06f, Height + 0.1f, 10);
+        public static readonly Mesh Bar = Meshes.Box(new Vector3(Width + 0.12f, 0.09f, 0.09f));
+    }
 
     public static Template<Wall> Template { get; } = new(TemplateName, Build);
 
@@ -21,11 +26,11 @@ public static class GateModel
         var wall = root.AddComponent<Wall>();
         wall.panelMaterial = PanelMaterial;
 
-        var panel = Part("Panel", root.transform, PanelMesh, PanelMaterial(new Color(0f, 0.82f, 0.99f, 0.55f)), Vector3.Zero);
+        var panel = Part("Panel", root.transform, Shapes.Panel, PanelMaterial(new Color(0f, 0.82f, 0.99f, 0.55f)), Vector3.Zero);
         wall.meshRenderer = panel;
-        Part("PostLeft", root.transform, PostMesh, PostMaterial, new Vector3(Width * 0.5f, 0f, 0f));
-        Part("PostRight", root.transform, PostMesh, PostMaterial, new Vector3(-Width * 0.5f, 0f, 0f));
-        Part("Bar", root.transform, BarMesh, PostMaterial, new Vector3(0f, Height * 0.5f + 0.04f, 0f));
+        Part("PostLeft", root.transform, Shapes.Post, PostMaterial, new Vector3(Width * 0.5f, 0f, 0f));
+        Part("PostRight", root.transform, Shapes.Post, PostMaterial, new Vector3(-Width * 0.5f, 0f, 0f));
+        Part("Bar", root.transform, Shapes.Bar, PostMaterial, new Vector3(0f, Height * 0.5f + 0.04f, 0f));
 
         var label = new GameObject("insideText");
         label.transform.SetParent(root.transform, false);

@@ -15,7 +15,8 @@ public static class TrackLibrary
     public static IEnumerable<(string resource, string text)> Files()
     {
         var assembly = typeof(TrackLibrary).Assembly;
-        var names = assembly.GetManifestResourceNames().Where(n => n.StartsWith(Prefix, StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal);
+        var names = Array.FindAll(assembly.GetManifestResourceNames(), n => n.StartsWith(Prefix, StringComparison.Ordinal));
+        Array.Sort(names, StringComparer.Ordinal);
         foreach (var name in names)
         {
             using var stream = assembly.GetManifestResourceStream(name)!;
@@ -30,8 +31,9 @@ public static class TrackLibrary
     /// </summary>
     public static IReadOnlyList<Source> Sources()
     {
-        var result = new List<Source>();
-        foreach (var (file, text) in Files()) result.Add(Read(file, text));
+        var ahead = _shipped;
+        _shipped = null;
+        var result = ahead?.GetAwaiter().GetResult() ?? ReadShipped();
         if (DesignerFiles.TracksDir is not { } dir) return result;
         string[] files;
         try { files = Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToArray(); }
@@ -52,6 +54,21 @@ public static class TrackLibrary
             if (shipped >= 0) result[shipped] = source;
             else result.Add(source);
         }
+        return result;
+    }
+
+    private static Task<List<Source>>? _shipped;
+
+    /// <summary>
+    /// Starts reading the shipped track files on a worker, for the next <see cref="Sources"/> to take instead of
+    /// reading them itself. Reading has no effects: what a track logs is logged when it is registered.
+    /// </summary>
+    public static void ReadShippedAhead() => _shipped ??= Task.Run(ReadShipped);
+
+    private static List<Source> ReadShipped()
+    {
+        var result = new List<Source>();
+        foreach (var (file, text) in Files()) result.Add(Read(file, text));
         return result;
     }
 

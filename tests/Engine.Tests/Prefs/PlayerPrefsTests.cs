@@ -25,6 +25,25 @@ public class PlayerPrefsTests
     }
 
     [Fact]
+    public void WarmingUpTouchesNoStoreFileAndTheStoreOpensAfterIt()
+    {
+        using var host = new EngineTestHost();
+        PlayerPrefs.Close();
+        foreach (var file in Directory.GetFiles(host.Folder)) File.Delete(file);
+
+        // Watched rather than awaited: the engine's main-thread context runs continuations only as it steps.
+        var warming = PlayerPrefs.WarmUp();
+        Assert.True(SpinWait.SpinUntil(() => warming.IsCompleted, 30_000));
+        Assert.Empty(Directory.GetFiles(host.Folder));
+
+        host.ReopenPrefs();
+        PlayerPrefs.SetInt("coins", 3);
+        host.ReopenPrefs();
+        Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
     public void AGarbageStoreIsMovedAsideAndAFreshOneAnswersDefaults()
     {
         using var host = new EngineTestHost();
