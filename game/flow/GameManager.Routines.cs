@@ -64,7 +64,7 @@ public sealed partial class GameManager
         payAndAdvance(earned, completedLevelNo);
         gameUI?.gatherPearl((int)Math.Clamp(earned, 10L, 50L));
         yield return new WaitForSeconds(2f);
-        yield return MysteryUnlockPopup.afterLevel(completedLevelNo);
+        if (AfterLevelPaid?.Invoke(completedLevelNo) is { } stop) yield return stop;
 
         MyAdManager.showInterstitial("LevelSuccess", _ =>
         {

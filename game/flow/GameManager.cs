@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Tolv.Core;
 
@@ -18,6 +19,9 @@ public sealed partial class GameManager : Behaviour
     public event Action? LevelStarted;
 
     public static GameManager? instance { get; private set; }
+
+    /// <summary>The stop after a won level's pay-out, given the completed level; the content points it at the unlock popups.</summary>
+    public static Func<int, IEnumerator>? AfterLevelPaid { get; set; }
 
     public LevelManager? levelManager;
     public GameUI? gameUI;

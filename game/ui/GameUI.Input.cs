@@ -16,14 +16,8 @@ public sealed partial class GameUI
     /// <summary>Opens the shop on its skins tab; when it closes the leader starts afresh and the upgrades re-check.</summary>
     public void onShopClick() => openShop(0);
 
-    /// <summary>Opens the shop on a tab as its button does, so what is chosen there is worn when it closes.</summary>
-    public static ShopPopup? openShop(int _tabIndex) => ShopPopup.show(_tabIndex, onShopClosed);
+    /// <summary>Opens the shop on a tab, as its button does; the content points it at the shop.</summary>
+    public static Action<int>? ShopOpener { get; set; }
 
-    // The leader may wear a new accessory and the swarm a new skin; purchases may have left too little for an upgrade.
-    private static void onShopClosed()
-    {
-        AccessoryMount.refreshAll();
-        GameManager.instance?.player?.snapToStart();
-        SwipeToPlay.refreshStartItems();
-    }
+    public static void openShop(int _tabIndex) => ShopOpener?.Invoke(_tabIndex);
 }

@@ -33,9 +33,9 @@ public sealed class OpenOnStart : Behaviour
         enabled = false;
         switch (screen)
         {
-            case "shop": GameUI.openShop(0); break;
-            case "shop-mystery": GameUI.openShop(1); break;
-            case "shop-accessories": GameUI.openShop(2); break;
+            case "shop": ShopPopup.openFromGame(0); break;
+            case "shop-mystery": ShopPopup.openFromGame(1); break;
+            case "shop-accessories": ShopPopup.openFromGame(2); break;
             case "unlock-mystery": MysteryUnlockPopup.createAndShow(null); break;
             case "unlock-accessory":
                 AccessoryUnlockPopup.collectedIndex = 0;

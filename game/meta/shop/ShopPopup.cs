@@ -77,6 +77,17 @@ public sealed class ShopPopup : Behaviour
         return instance;
     }
 
+    /// <summary>Opens the shop on a tab from the game screen, so what is chosen there is worn when it closes.</summary>
+    public static ShopPopup? openFromGame(int _tabIndex) => show(_tabIndex, onClosedInGame);
+
+    // The leader may wear a new accessory and the swarm a new skin; purchases may have left too little for an upgrade.
+    private static void onClosedInGame()
+    {
+        AccessoryMount.refreshAll();
+        GameManager.instance?.player?.snapToStart();
+        SwipeToPlay.refreshStartItems();
+    }
+
     public static void hide()
     {
         if (instance != null && !instance.IsDestroyPending) instance.hideClass();

@@ -53,7 +53,7 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         [("Core", "Physics")] = ["Collider"],
     };
 
-    // The game's layers, lowest first: state; level; play; ui; meta; flow; autopilot, content; console, tools. A
+    // The game's layers, lowest first: state; level; play; ui; flow; meta; autopilot, content; console, tools. A
     // folder uses lower layers; it uses a higher one only through the names listed in GameUpwards. The content builds
     // the game and no other folder names its types: a system gets what the content decides through its template or a
     // registry the content fills. Only the tools, which play and check whole levels as the app does, start the content
@@ -63,13 +63,13 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         ["autopilot"] = ["flow", "level", "meta", "play", "state", "ui"],
         ["console"] = ["flow", "level", "state", "ui"],
         ["content"] = ["flow", "level", "meta", "play", "state", "ui"],
-        ["flow"] = ["level", "meta", "play", "state", "ui"],
+        ["flow"] = ["level", "play", "state", "ui"],
         ["level"] = ["flow", "play", "state", "ui"],
-        ["meta"] = ["level", "play", "state", "ui"],
-        ["play"] = ["flow", "level", "meta", "state", "ui"],
+        ["meta"] = ["flow", "level", "play", "state", "ui"],
+        ["play"] = ["flow", "level", "state", "ui"],
         ["state"] = [],
         ["tools"] = ["autopilot", "content", "flow", "level", "play", "state", "ui"],
-        ["ui"] = ["flow", "level", "meta", "play", "state"],
+        ["ui"] = ["flow", "level", "play", "state"],
     };
 
     private static readonly Dictionary<(string From, string To), string[]> GameThrough = new()
@@ -85,10 +85,8 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         [("level", "play")] = ["Crab", "MermaidShell", "Player", "RivalFishes"],
         [("level", "ui")] = ["ScreenNotice"],
         [("play", "flow")] = ["GameManager"],
-        [("play", "meta")] = ["AccessoryUnlockPopup"],
         [("play", "ui")] = ["GameUI", "SoundManager", "TolvAudioSource"],
         [("ui", "flow")] = ["GameManager"],
-        [("ui", "meta")] = ["AccessoryMount", "ShopPopup"],
     };
 
     [Fact]
@@ -118,7 +116,7 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         var downwards = GameRule.ToDictionary(
             p => p.Key, p => p.Value.Where(to => !GameUpwards.ContainsKey((p.Key, to))), StringComparer.Ordinal);
         Assert.Empty(FolderGraph.CyclesOf(downwards));
-        Assert.Equal(["flow, level, meta, play, ui"], FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)));
+        Assert.Equal(["flow, level, play, ui"], FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)));
         Assert.All(GameUpwards.Keys, k => Assert.Contains(k.To, GameRule[k.From]));
     }
 
