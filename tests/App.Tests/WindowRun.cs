@@ -37,6 +37,14 @@ internal static class WindowRun
     public static bool RanInVirtualScreen(string testName)
     {
         if (HasDisplay) return false;
+        // Two xvfb-run started at once can pick the same free display; the classes running side by side take turns.
+        lock (VirtualScreenTurn) return RunInVirtualScreen(testName);
+    }
+
+    private static readonly object VirtualScreenTurn = new();
+
+    private static bool RunInVirtualScreen(string testName)
+    {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb != null, "No display (DISPLAY is unset) and xvfb-run is not installed: install xvfb and xauth, or run the tests under `xvfb-run -a dotnet test`.");
         var assembly = typeof(WindowRun).Assembly.Location;
