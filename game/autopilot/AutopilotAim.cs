@@ -41,7 +41,7 @@ public sealed class AutopilotAim
         foreach (var wall in _gates.GatesOf(row))
         {
             if (wall.IsDestroyPending) continue;
-            var score = Player.gateTarget(count, wall.addType, wall.number);
+            var score = GateArithmetic.Target(count, wall.addType, wall.number);
             var x = Mathf.Clamp(_gates.PredictX(row, wall, path, player.pathPos, speed), -player.xLimit, player.xLimit);
             var better = !found
                 || (strategy == AutopilotStrategy.worst ? score < bestScore : score > bestScore)

@@ -189,7 +189,7 @@ public sealed class RoutePlan
                 if (x + swarm + g.slack < g.minX || x - swarm - g.slack > g.maxX) continue;
                 met = true;
                 sure |= x >= g.minX + SureInside + g.slack && x <= g.maxX - SureInside - g.slack;
-                worst = Math.Min(worst, Player.gateTarget(count, g.op, g.number));
+                worst = Math.Min(worst, GateArithmetic.Target(count, g.op, g.number));
             }
             if (!met) return v;
             if (!sure) worst = Math.Min(worst, v.fish);

@@ -228,7 +228,7 @@ public sealed class AttemptTrace : Behaviour
     private static string GateLabel(Row row, int before, int after)
     {
         foreach (var gate in row.Gates)
-            if (Player.gateTarget(before, gate.addType, gate.number) == after) return Label(gate);
+            if (GateArithmetic.Target(before, gate.addType, gate.number) == after) return Label(gate);
         return row.Gates.Length > 0 ? Label(row.Gates[0]) : "?";
     }
 

@@ -68,7 +68,7 @@ public class PlayerGateTests
     [Theory]
     [MemberData(nameof(Extremes))]
     public void ArithmeticRunsInSixtyFourBitsAndStaysWithinTheSwarmBound(int count, Wall.AddType type, int number, int expected)
-        => Assert.Equal(expected, Player.gateTarget(count, type, number));
+        => Assert.Equal(expected, GateArithmetic.Target(count, type, number));
 
     [Fact]
     public void AHugeGateFillsTheSwarmToItsBoundAndNoFurther()
