@@ -83,4 +83,24 @@ public class FlowCycleTests
         Assert.Equal(["2"], LogOrder.Parameters("LevelSuccess", "no"));
         Assert.Equal(int.MaxValue, CurrentGame.currency);
     }
+
+    [Fact]
+    public void AWonLevelFromTheThirdOnWaitsForTheUnlockPopupBeforeTheNextLevel()
+    {
+        using var world = new GameSceneFixture(hub: true, allLevels: TestDocuments.Kind, prefs: () => LevelManager.savedLevelNo = 2);
+        world.WaitForLevel();
+        world.Touch();
+        Assert.True(world.PlayToEnd(), "the leader never reached the end block");
+        Assert.True(world.Host.StepUntil(() => ResultPopup.instance is { IsDestroyPending: false }, 10f));
+        ResultPopup.instance!.resultState = 1;
+        Assert.True(world.Host.StepUntil(() => MysteryUnlockPopup.onScreen != null, 10f), "no unlock popup after the level");
+        var first = world.Game;
+        world.Host.Step(120);
+        Assert.Same(first, GameManager.instance);
+        Assert.Empty(LogOrder.Parameters("LevelSuccess", "no"));
+
+        MysteryUnlockPopup.onScreen!.hide();
+        Assert.True(world.WaitForReload(first), "the scene was not loaded again after the unlock popup");
+        Assert.Equal(["3"], LogOrder.Parameters("LevelSuccess", "no"));
+    }
 }

@@ -23,7 +23,8 @@ internal sealed class HazardPlay : IDisposable
     /// <param name="followers">The starting swarm.</param>
     /// <param name="gameSpeed">The remote "GameSpeed".</param>
     /// <param name="track">A whole track file named <see cref="TrackName"/> instead of the straight one.</param>
-    public HazardPlay(string segments, int followers, float gameSpeed = 1f, string? extraTrackItems = null, string? track = null)
+    /// <param name="levelNo">The saved level number the attempt plays.</param>
+    public HazardPlay(string segments, int followers, float gameSpeed = 1f, string? extraTrackItems = null, string? track = null, int levelNo = 0)
     {
         var document = $$"""
             { "Levels": [ { "Scene": "{{TrackName}}", "FogColor": { "r": 40, "g": 120, "b": 170, "a": 255 },
@@ -31,7 +32,11 @@ internal sealed class HazardPlay : IDisposable
             """;
         _game = new GameSceneFixture(hub: true, allLevels: document,
             configure: s => s.RemoteConfig.Values["GameSpeed"] = JsonSerializer.SerializeToElement(gameSpeed),
-            prefs: () => CurrentGame.startingFish = followers,
+            prefs: () =>
+            {
+                CurrentGame.startingFish = followers;
+                LevelManager.savedLevelNo = levelNo;
+            },
             content: () => TrackLibrary.Register(TrackFile.Parse(track ?? Track(extraTrackItems))));
         _game.WaitForLevel();
         Assert.Equal(followers, Player.followerCount);

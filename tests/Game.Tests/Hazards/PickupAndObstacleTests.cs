@@ -28,4 +28,16 @@ public sealed class PickupAndObstacleTests
         Assert.Equal(3, play.Player.followerCount);
         Assert.True(play.Player.isPlaying);
     }
+
+    [Fact]
+    public void An_accessory_gift_the_leader_takes_waits_for_the_unlock_popup()
+    {
+        using var play = new HazardPlay(NoGates, 3, levelNo: 2,
+            extraTrackItems: """{ "template": "Shop/AccessoryGift", "path": "Straight", "distance": 20, "fields": { "index": 3 } }""");
+        var gift = play.Hazard<MyCollectable>();
+        Assert.True(gift.gameObject.activeSelf, "the gift hid itself from a level that offers it");
+        play.Start();
+        Assert.True(play.Host.StepUntil(() => gift.IsDestroyPending, 20f), "the leader never reached the gift");
+        Assert.Equal(3, AccessoryUnlockPopup.collectedIndex);
+    }
 }
