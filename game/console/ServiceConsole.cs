@@ -50,6 +50,11 @@ public sealed class ServiceConsole : Behaviour
     {
         instance = this;
         ConsoleEventLog.Listen();
+    }
+
+    // The panel is made the first time the console opens: a run that never opens it makes none of it.
+    private void Build()
+    {
         _canvas = RectTransform.Create("Canvas", this);
         _canvas.gameObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var panel = RectTransform.Create("Panel", _canvas);
@@ -98,8 +103,9 @@ public sealed class ServiceConsole : Behaviour
 
     public void Open()
     {
-        if (_canvas == null || isOpen) return;
-        _canvas.gameObject.SetActive(true);
+        if (isOpen) return;
+        if (_canvas == null) Build();
+        _canvas!.gameObject.SetActive(true);
         ShowTab(tab);
     }
 
