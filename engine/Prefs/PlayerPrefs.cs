@@ -30,7 +30,7 @@ public static class PlayerPrefs
     /// Readies the store's library on a worker, against a store in memory, so that a later <see cref="Open"/> finds
     /// it loaded; nobody need wait for the task. Reads and writes no file and reports nothing.
     /// </summary>
-    public static Task WarmUp() => Task.Run(PrefsStore.WarmUp);
+    public static Task WarmUp() => Task.Run(PrefsTable.WarmUp);
 
     public static void OpenInMemory()
     {

@@ -1,29 +1,34 @@
 using Microsoft.Data.Sqlite;
+using static Engine.PrefsErrors;
+using static Engine.PrefsTable;
 
 namespace Engine;
 
 /// <summary>
 /// One SQLite table of typed values in WAL mode, one committed transaction per write (or per batch). Only a file that is
-/// damaged is moved aside and replaced; any other failure (full disk, read-only folder, a lock held elsewhere)
-/// leaves the file alone, is reported once, and the store answers defaults until it can be used again.
+/// damaged is moved aside and replaced (<see cref="PrefsFile"/>); any other failure (full disk, read-only folder, a
+/// lock held elsewhere) leaves the file alone, is reported once (<see cref="PrefsReports"/>), and the store answers
+/// defaults until it can be used again.
 /// </summary>
-internal sealed partial class PrefsStore : IDisposable
+internal sealed class PrefsStore : IDisposable
 {
     public const int IntKind = 0, FloatKind = 1, StringKind = 2;
 
-    private readonly string? _path;
-    private SqliteConnection? _db;
-
-    // Each failure is reported once until that key (or the store) works again, so a broken disk does not
-    // flood the log from code that writes every frame.
-    private readonly HashSet<string> _failedWrites = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
-    private bool _readFailureReported;
+    private readonly PrefsFile _file;
+    private readonly PrefsReports _reports;
 
     private PrefsStore(string? path, SqliteConnection? db)
     {
-        _path = path;
-        _db = db;
+        _reports = new PrefsReports(path);
+        _file = new PrefsFile(path, db, _reports.Reconnected);
+    }
+
+    /// <summary>Opens the store at <paramref name="path"/>; never throws for a file or a disk that fails.</summary>
+    public static PrefsStore Open(string path)
+    {
+        var store = new PrefsStore(path, null);
+        store._file.Connect();
+        return store;
     }
 
     public static PrefsStore OpenInMemory()
@@ -35,9 +40,7 @@ internal sealed partial class PrefsStore : IDisposable
     }
 
     /// <summary>Whether the store file is open; false while it cannot be used.</summary>
-    public bool IsAvailable => _db != null;
-
-    private const string ReadSql = "SELECT kind, typeof(kind), value, typeof(value) FROM prefs WHERE key = $k;";
+    public bool IsAvailable => _file.Current != null;
 
     public object? Read(string key, int kind) => Guarded(key, write: false, db =>
     {
@@ -46,7 +49,7 @@ internal sealed partial class PrefsStore : IDisposable
         cmd.Parameters.AddWithValue("$k", key);
         using var reader = cmd.ExecuteReader();
         if (!reader.Read()) return null;
-        if (reader.GetString(1) != "integer") return Unreadable(key, kind);
+        if (reader.GetString(1) != "integer") return _reports.Unreadable(key, kind);
         // A value saved as another type answers the default, as a missing one does.
         if (reader.GetInt64(0) != kind) return null;
         var stored = reader.GetString(3);
@@ -54,20 +57,20 @@ internal sealed partial class PrefsStore : IDisposable
         {
             case IntKind when stored == "integer":
                 var v = reader.GetInt64(2);
-                return v is >= int.MinValue and <= int.MaxValue ? v : Unreadable(key, kind);
+                return v is >= int.MinValue and <= int.MaxValue ? v : _reports.Unreadable(key, kind);
             case FloatKind when stored is "real" or "integer":
                 return reader.GetDouble(2);
             case StringKind when stored == "text":
                 return reader.GetString(2);
             default:
-                return Unreadable(key, kind);
+                return _reports.Unreadable(key, kind);
         }
     }, null);
 
     public void Write(string key, int kind, object value) => Guarded(key, write: true, db =>
     {
         InWriteTransaction(db, () => Upsert(db, key, kind, value));
-        _unreadable.Remove(key);
+        _reports.Replaced(key);
         return true;
     }, false);
 
@@ -82,19 +85,9 @@ internal sealed partial class PrefsStore : IDisposable
             {
                 foreach (var e in entries) Upsert(db, e.Key, e.Kind, e.Value);
             });
-            foreach (var e in entries) _unreadable.Remove(e.Key);
+            foreach (var e in entries) _reports.Replaced(e.Key);
             return true;
         }, false);
-    }
-
-    private static void Upsert(SqliteConnection db, string key, int kind, object value)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = $t, value = $v;";
-        cmd.Parameters.AddWithValue("$k", key);
-        cmd.Parameters.AddWithValue("$t", kind);
-        cmd.Parameters.AddWithValue("$v", value);
-        cmd.ExecuteNonQuery();
     }
 
     /// <summary>Every row in key order, values as stored (whole numbers, reals, text or null).</summary>
@@ -139,95 +132,60 @@ internal sealed partial class PrefsStore : IDisposable
             cmd.Parameters.AddWithValue("$k", key);
             cmd.ExecuteNonQuery();
         });
-        _unreadable.Remove(key);
+        _reports.Replaced(key);
         return true;
     }, false);
 
     public void DeleteAll() => Guarded("*", write: true, db =>
     {
         InWriteTransaction(db, () => Exec(db, "DELETE FROM prefs;"));
-        _unreadable.Clear();
+        _reports.AllReplaced();
         return true;
     }, false);
 
-    private object? Unreadable(string key, int kind)
-    {
-        if (_unreadable.Add(key))
-            Debug.LogWarning($"Saved preference '{key}' holds a value that cannot be read as {KindName(kind)}; the default is used.");
-        return null;
-    }
-
-    private static string KindName(int kind) => kind switch
-    {
-        IntKind => "a whole number",
-        FloatKind => "a number",
-        _ => "text",
-    };
-
     private T Guarded<T>(string key, bool write, Func<SqliteConnection, T> action, T fallback)
     {
-        var db = Connection(write);
+        var db = _file.Connection(write);
         if (db == null)
         {
-            if (write) WriteFailed(key, "the store is not available");
+            if (write) _reports.WriteFailed(key, "the store is not available");
             return fallback;
         }
         try
         {
             if (PrefsFaults.Inject?.Invoke(write ? "write" : "read") is { } fault) throw fault;
             var result = action(db);
-            if (write) _failedWrites.Remove(key);
+            if (write) _reports.Wrote(key);
             return result;
         }
-        catch (Exception ex) when (_path != null && IsDamage(ex))
+        catch (Exception ex) when (_file.Path != null && IsDamage(ex))
         {
             // A store that breaks while in use is treated like one that was broken before opening.
-            ReplaceDamaged(ex, "became unreadable");
-            db = _db;
+            _file.ReplaceDamaged(ex, "became unreadable");
+            db = _file.Current;
             if (db == null)
             {
-                if (write) WriteFailed(key, "the store is not available");
+                if (write) _reports.WriteFailed(key, "the store is not available");
                 return fallback;
             }
             try
             {
                 var result = action(db);
-                if (write) _failedWrites.Remove(key);
+                if (write) _reports.Wrote(key);
                 return result;
             }
             catch (Exception again) when (IsStoreError(again) || IsDamage(again))
             {
-                Failed(key, write, again);
+                _reports.Failed(key, write, again);
                 return fallback;
             }
         }
         catch (Exception ex) when (IsStoreError(ex))
         {
-            Failed(key, write, ex);
+            _reports.Failed(key, write, ex);
             return fallback;
         }
     }
 
-    private void Failed(string key, bool write, Exception ex)
-    {
-        if (write) WriteFailed(key, Reason(ex));
-        else if (!_readFailureReported)
-        {
-            _readFailureReported = true;
-            Debug.LogError($"Saved preferences at '{_path}' could not be read ({Reason(ex)}); defaults are used.");
-        }
-    }
-
-    private void WriteFailed(string key, string reason)
-    {
-        if (!_failedWrites.Add(key)) return;
-        var what = key == "*" ? "the deletion of every key" : $"'{key}'";
-        Debug.LogError($"Saved preferences could not save {what} ({reason}); the next write will try again.");
-    }
-
-    public void Dispose()
-    {
-        _db?.Dispose();
-        _db = null;
-    }
+    public void Dispose() => _file.Dispose();
 }
