@@ -141,7 +141,7 @@ public sealed class LevelBuilder
         }
         var hazard = Object.Instantiate(template, root);
         // The type's own keys, once its component exists.
-        kind.Configure?.Invoke(entry, hazard);
+        hazard.GetComponent<IHazardKeys>()?.setValues(entry);
         return hazard;
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Engine.Tweening;
 
 /// <summary>
@@ -39,10 +38,11 @@ public static class LevelVocabulary
     /// <summary>
     /// A hazard type: the generator's template it is built from, how wide it stands across the road (half, in
     /// world units), whether the leader steering into it loses fish (a rival gang is a fight and a shell a pickup,
-    /// so they block nothing), its own keys besides the common ones, and how the built hazard takes them.
+    /// so they block nothing) and its own keys besides the common ones, which the built hazard takes itself
+    /// (<see cref="IHazardKeys"/>).
     /// </summary>
     public sealed record HazardKind(string Type, string Meaning, string TemplateField, Func<LevelGenerator, Template?> Template,
-        float HalfWidth, bool Blocks, Field[] Fields, Action<JsonObject, GameObject>? Configure = null);
+        float HalfWidth, bool Blocks, Field[] Fields);
 
     public const string DocumentShape = "document";
     public const string LevelShape = "level";
@@ -85,12 +85,7 @@ public static class LevelVocabulary
         [
             new("count", Kind.Whole, "the number of rivals", Min: 0, Max: LevelDocument.MaxFishGangCount),
             new("speed", Kind.Truncated, "how fast the rivals swim at the swarm", Min: 0, Max: 20),
-        ], (entry, hazard) =>
-        {
-            if (hazard.GetComponent<RivalFishes>() is not { } gang) return;
-            if (LevelJson.Has(entry, "count")) gang.fishCount = LevelJson.Int(entry, "count");
-            if (LevelJson.Has(entry, "speed")) gang.speed = LevelJson.Int(entry, "speed");
-        }),
+        ]),
         new("crab", "a crab that eats a swarm of 4 or fewer and scatters a bigger one", nameof(LevelGenerator.crabPrefab), g => g.crabPrefab, 0.8f, false,
         [
             Slide("its walking speed when given: 100 / |speed| seconds a leg, towards \"min\" first (a negative speed: \"max\")"),
@@ -98,15 +93,11 @@ public static class LevelVocabulary
             Percent("min", "one end of its walk, in percent of the leader's width (default 0)"),
             Percent("max", "the other end, in percent of the leader's width (default 100)"),
             EaseField,
-        ], (entry, hazard) => hazard.GetComponent<Crab>()?.setValues(entry)),
+        ]),
         new("mermaidShell", "a shell of pearls", nameof(LevelGenerator.mermaidShellPrefab), g => g.mermaidShellPrefab, 0.65f, false,
         [
             new("speed", Kind.Number, "how fast she swims ahead (default 3)", Min: 0, Max: 20),
-        ], (entry, hazard) =>
-        {
-            if (hazard.GetComponent<MermaidShell>() is { } shell)
-                shell.speed = LevelJson.Has(entry, "speed") ? LevelJson.Float(entry, "speed") * GameManager.speed : 3f;
-        }),
+        ]),
     ];
 
     public static readonly Shape[] Shapes =

@@ -5,7 +5,7 @@ using Engine.Tweening;
 /// Walks sideways between two points across the track. A small swarm loses every fish that touches it; a larger one
 /// is thrown back once and loses nothing.
 /// </summary>
-public class Crab : LevelBaseItem
+public class Crab : LevelBaseItem, IHazardKeys
 {
     /// <summary>A swarm of at most this many followers is eaten fish by fish.</summary>
     public const int EatLimit = 4;

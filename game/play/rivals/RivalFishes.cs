@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Collections;
 using Engine.Tweening;
 
@@ -5,7 +6,7 @@ using Engine.Tweening;
 /// A gang of rival fish with a counter above it. The first follower to touch it starts a battle that trades
 /// followers for rivals one for one; what is left of the swarm swims on.
 /// </summary>
-public class RivalFishes : LevelBaseItem
+public class RivalFishes : LevelBaseItem, IHazardKeys
 {
     public const int DefaultCount = 10;
 
@@ -18,6 +19,13 @@ public class RivalFishes : LevelBaseItem
     private bool _created;
 
     protected override void Start() => createGang();
+
+    /// <summary>The gang's size and swimming speed from its entry, each when given ("speed" read as a whole number).</summary>
+    public void setValues(JsonObject _json)
+    {
+        if (LevelJson.Has(_json, "count")) fishCount = LevelJson.Int(_json, "count");
+        if (LevelJson.Has(_json, "speed")) speed = LevelJson.Int(_json, "speed");
+    }
 
     private void createGang()
     {

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Paths;
 using System.Collections;
 using Engine.Tweening;
@@ -6,7 +7,7 @@ using Engine.Tweening;
 /// A mermaid and her clam shell. Touched by the swarm she flees along the track until the leader catches up, then the
 /// shell bursts and its pearls fly to the leader as the level's currency.
 /// </summary>
-public class MermaidShell : LevelBaseItem
+public class MermaidShell : LevelBaseItem, IHazardKeys
 {
     public const float CatchDistance = 3f;
 
@@ -21,6 +22,10 @@ public class MermaidShell : LevelBaseItem
     public float pearlRadius;
 
     private static readonly List<Transform> Taken = new();
+
+    /// <summary>Her speed from the entry, scaled by the game speed; without one she swims at 3, unscaled.</summary>
+    public void setValues(JsonObject _json)
+        => speed = LevelJson.Has(_json, "speed") ? LevelJson.Float(_json, "speed") * GameManager.speed : 3f;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -82,7 +82,7 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     private static readonly Dictionary<(string From, string To), string[]> GameUpwards = new()
     {
         [("level", "flow")] = ["GameManager"],
-        [("level", "play")] = ["Crab", "MermaidShell", "Player", "RivalFishes"],
+        [("level", "play")] = ["Player"],
         [("level", "ui")] = ["ScreenNotice"],
         [("play", "flow")] = ["GameManager"],
         [("play", "ui")] = ["GameUI", "SoundManager", "TolvAudioSource"],
