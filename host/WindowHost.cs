@@ -83,8 +83,15 @@ public sealed class WindowHost
         if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
+        // The glyphs of the texts already on screen are rasterised on workers while the window opens.
+        _ui = new UiRenderer();
+        _ui.PrepareFonts(_options.Width, _options.Height);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("The window could not be opened (no display?).");
+        if (!Raylib.IsWindowReady())
+        {
+            _ui.Dispose();
+            throw new WindowUnavailableException("The window could not be opened (no display?).");
+        }
         GpuContext.Begin();
         try
         {
@@ -98,7 +105,6 @@ public sealed class WindowHost
             Raylib.SetTargetFPS(_options.TargetFps);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene = new SceneRenderer();
-            _ui = new UiRenderer();
             _views = new CameraViewDrawer(_scene);
             _ui.Views = _views;
             AdOverlay.Attach(_ui.Text);

@@ -34,6 +34,28 @@ internal sealed class UiRenderer : IUiVisitor, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Starts rasterising the font sizes that the texts on screen now draw from in a window of this size, so that
+    /// the work runs while the window opens.
+    /// </summary>
+    public void PrepareFonts(int width, int height)
+    {
+        var sizes = new TextSizes(MathF.Min(width / Canvas.referenceResolution.X, height / Canvas.referenceResolution.Y));
+        UiWalker.Walk(sizes);
+        _fonts.Prepare(sizes.Pixels);
+    }
+
+    // The pixel heights the texts draw at, found as Visit finds them.
+    private sealed class TextSizes(float scale) : IUiVisitor
+    {
+        public readonly List<float> Pixels = new();
+
+        public void Visit(Graphic graphic, in UiSpace space, float alpha, bool blocksRaycasts)
+        {
+            if (alpha > 0.001f && graphic is Text { text.Length: > 0 } text) Pixels.Add(text.fontSize * scale * MathF.Abs(space.scale.Y));
+        }
+    }
+
     public void Visit(Graphic graphic, in UiSpace space, float alpha, bool blocksRaycasts)
     {
         if (alpha <= 0.001f) return;
