@@ -14,7 +14,7 @@ public static class LevelChecker
     public static List<LevelProblem> Check(string text, Func<string, TrackFacts?> tracks)
     {
         var problems = new List<LevelProblem>();
-        if (!LevelDocument.TryRead(text, out var root, out var problem, out _))
+        if (!LevelDocumentText.TryRead(text, out var root, out var problem, out _))
         {
             problems.Add(LevelProblem.FromCheck(LogText.Escape(problem!)));
             return problems;
@@ -32,7 +32,7 @@ public static class LevelChecker
         for (var i = 0; i < levels.Count; i++)
         {
             var at = $"Levels[{i}]";
-            if (LevelDocument.CheckEntry(levels[i], at) is { } entry)
+            if (LevelEntryCheck.Problem(levels[i], at) is { } entry)
             {
                 problems.Add(LevelProblem.FromCheck(entry));
                 continue;

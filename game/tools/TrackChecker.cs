@@ -13,14 +13,14 @@ public static class TrackChecker
     {
         var problems = new List<LevelProblem>();
         TrackFile track;
-        try { track = TrackFile.Parse(LevelDocument.Unmarked(text)); }
+        try { track = TrackFile.Parse(LevelDocumentText.Unmarked(text)); }
         catch (FormatException ex)
         {
             problems.Add(LevelProblem.FromCheck(LogText.Escape(ex.Message)));
             return problems;
         }
         if (TrackLibrary.NameProblem(track.Name) is { } name) problems.Add(new LevelProblem("name", name));
-        UnknownKeys(JsonNode.Parse(LevelDocument.Unmarked(text))!.AsObject(), problems);
+        UnknownKeys(JsonNode.Parse(LevelDocumentText.Unmarked(text))!.AsObject(), problems);
         var lengths = new Dictionary<string, float>();
         var i = 0;
         foreach (var path in track.AllPaths()) lengths[path.Name] = track.PathLengths[i++];
