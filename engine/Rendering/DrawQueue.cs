@@ -103,9 +103,10 @@ public sealed class DrawQueue
     // Gives each group its stretch of the instance array and copies the frame's draws there.
     private void Spread(int found, int most)
     {
+        // Doubling, so a swarm shown a few hundred fish a frame after a gate does not make an array every frame.
         var size = Math.Max(found, most);
-        if (_instances.Length < size) _instances = new Matrix4x4[size];
-        if (_entries.Length < size) Array.Resize(ref _entries, size);
+        if (_instances.Length < size) _instances = new Matrix4x4[Math.Max(size, _instances.Length * 2)];
+        if (_entries.Length < size) Array.Resize(ref _entries, Math.Max(size, _entries.Length * 2));
         var start = 0;
         for (var i = 0; i < _order.Count; i++)
         {
