@@ -15,6 +15,9 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 
+    /// <summary>Posts waiting for the next frame.</summary>
+    public int PendingCount => _queue.Count;
+
     public override void Send(SendOrPostCallback d, object? state)
     {
         if (IsMainThread) { d(state); return; }

@@ -119,8 +119,10 @@ public class CoroutineTests
         }
         _ = Work();
         Assert.True(SpinWait.SpinUntil(() => EngineTimersIdle(), 2000));
-        // On a busy machine the pool may start the work late: wait for it, then give a stray continuation time to show.
+        // On a busy machine the pool may start the work, or post its continuation, late: wait for the post itself,
+        // then give a stray continuation time to show.
         Assert.True(SpinWait.SpinUntil(() => slept.IsCompleted, 10_000));
+        Assert.True(SpinWait.SpinUntil(() => MainThread.Context.PendingCount > 0, 10_000));
         Thread.Sleep(50);
         Assert.Null(continuedOn);
         host.Step();
