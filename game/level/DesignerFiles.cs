@@ -15,6 +15,12 @@ public static class DesignerFiles
     /// <summary>The folder of extra track files, or null.</summary>
     public static string? TracksDir { get; private set; }
 
+    /// <summary>
+    /// Names a refusal of the designer's files on screen besides the log; the content points it at the game's
+    /// screen notice.
+    /// </summary>
+    public static Action<string>? ShowRefusal { get; set; }
+
     /// <summary>The levels file's text read again after a save; the file and the folder stay.</summary>
     public static void ReplaceLevelsText(string text) => LevelsText = text;
 

@@ -89,7 +89,7 @@ public sealed class DesignerReload : Behaviour
                 // The last text read stays; the designer is told why the new one is not played.
                 var message = $"The levels file {LogText.Quote(file)} cannot be read again, the last one read is kept: {LogText.Escape(ex.Message)}";
                 Debug.LogWarning(message);
-                ScreenNotice.Post(message);
+                DesignerFiles.ShowRefusal?.Invoke(message);
             }
         }
         if (DesignerFiles.TracksDir is { } dir)

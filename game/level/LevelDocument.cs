@@ -32,7 +32,7 @@ public static class LevelDocument
             if (TryParse(own, out var file, out var fileProblem, out _)) return file!;
             var message = $"The levels file {LogText.Quote(DesignerFiles.LevelsFile)} is refused, the built-in levels are played: {LogText.Escape(fileProblem!)}";
             Debug.LogWarning(message);
-            ScreenNotice.Post(message);
+            DesignerFiles.ShowRefusal?.Invoke(message);
         }
         else if (!string.IsNullOrEmpty(remoteText))
         {

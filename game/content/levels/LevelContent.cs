@@ -9,6 +9,7 @@ public static class LevelContent
         SeaFloorDecor.Register();
         TrackLibrary.Register();
         DesignerReload.RegisterTracks = TrackLibrary.Register;
+        DesignerFiles.ShowRefusal = ScreenNotice.Post;
         Resources.Register(LevelGenerator.BuiltInPath, BuiltInLevels.Document());
         Resources.Register(AllLevels.ResourcePath, new AllLevels { defaultEndBlock = EndBlockTemplate.Template });
         Resources.Register(GateRowModel.TemplateName, GateRowModel.Template);

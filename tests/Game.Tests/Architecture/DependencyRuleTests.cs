@@ -64,7 +64,7 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         ["console"] = ["flow", "level", "state", "ui"],
         ["content"] = ["flow", "level", "meta", "play", "state", "ui"],
         ["flow"] = ["level", "play", "state", "ui"],
-        ["level"] = ["flow", "play", "state", "ui"],
+        ["level"] = ["flow", "play", "state"],
         ["meta"] = ["flow", "level", "play", "state", "ui"],
         ["play"] = ["flow", "level", "state", "ui"],
         ["state"] = [],
@@ -83,7 +83,6 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     {
         [("level", "flow")] = ["GameManager"],
         [("level", "play")] = ["Player"],
-        [("level", "ui")] = ["ScreenNotice"],
         [("play", "flow")] = ["GameManager"],
         [("play", "ui")] = ["GameUI", "SoundManager", "TolvAudioSource"],
         [("ui", "flow")] = ["GameManager"],
