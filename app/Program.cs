@@ -6,6 +6,7 @@ public static class Program
     {
         // Work without effects that the start needs soon, begun on workers before anything else.
         _ = PlayerPrefs.WarmUp();
+        _ = FileLogSink.WarmUp();
         TrackLibrary.ReadShippedAhead();
         LogoSprite.Prepare();
         CommandLine? options;

@@ -28,10 +28,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads the local time zone and readies the stamp's formatting on a worker, so that the first line written
+    /// does not pay for them. Writes nothing.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() => Stamp(DateTime.Now));
+
+    private static string Stamp(DateTime time) => $"{time:yyyy-MM-dd HH:mm:ss.fff}";
+
     public void Write(LogLevel level, string message)
     {
         if (_writer == null) return;
-        try { _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(level, message)}"); }
+        try { _writer.WriteLine($"{Stamp(DateTime.Now)} {LogFormat.Line(level, message)}"); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Stop();
