@@ -58,6 +58,9 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     // the game and no other folder names its types: a system gets what the content decides through its template or a
     // registry the content fills. Only the tools, which play and check whole levels as the app does, start the content
     // and read its track library, by the names in GameThrough and no others.
+    private static readonly string[][] GameLayers =
+        [["state"], ["level"], ["play"], ["ui"], ["flow"], ["meta"], ["autopilot", "content"], ["console", "tools"]];
+
     private static readonly Dictionary<string, string[]> GameRule = new()
     {
         ["autopilot"] = ["flow", "level", "meta", "play", "state", "ui"],
@@ -78,7 +81,8 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
     };
 
     // The systems of one level attempt find each other through the scene's singletons and the fields that name them
-    // (a level item's game manager and leader, the level manager's owner): the only uses upwards, by these names.
+    // (a level item's game manager and leader, the level manager's owner, the game manager's interface): the only
+    // uses upwards, by these names.
     private static readonly Dictionary<(string From, string To), string[]> GameUpwards = new()
     {
         [("level", "flow")] = ["GameManager"],
@@ -106,17 +110,17 @@ public sealed class DependencyRuleTests(ITestOutputHelper output)
         Assert.Equal(pairs.Order(StringComparer.Ordinal), FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)).Order(StringComparer.Ordinal));
     }
 
-    // Without its uses upwards the game's rule is layered; with them, the level attempt's systems are its one cycle,
-    // and the content, the console, the tools and the autopilot stand above it, so none of them may join it.
+    // Every use but the listed ones goes to a lower layer; with those, the level attempt's systems are the one
+    // cycle, and the shop, the autopilot, the content, the console and the tools stand above it, so none may join it.
     [Fact]
     public void Game_rule_is_layered_but_for_the_level_attempts_uses_upwards()
     {
+        var layer = GameLayers.SelectMany((folders, i) => folders.Select(f => (f, i))).ToDictionary(p => p.f, p => p.i, StringComparer.Ordinal);
+        Assert.Equal(GameRule.Keys.Order(StringComparer.Ordinal), layer.Keys.Order(StringComparer.Ordinal));
+        var upwards = GameRule.SelectMany(p => p.Value.Where(to => layer[to] >= layer[p.Key]).Select(to => (p.Key, to)));
+        Assert.Equal(GameUpwards.Keys.Order(), upwards.Order());
         var uses = GameRule.ToDictionary(p => p.Key, p => (IEnumerable<string>)p.Value, StringComparer.Ordinal);
-        var downwards = GameRule.ToDictionary(
-            p => p.Key, p => p.Value.Where(to => !GameUpwards.ContainsKey((p.Key, to))), StringComparer.Ordinal);
-        Assert.Empty(FolderGraph.CyclesOf(downwards));
         Assert.Equal(["flow, level, play, ui"], FolderGraph.CyclesOf(uses).Select(c => string.Join(", ", c)));
-        Assert.All(GameUpwards.Keys, k => Assert.Contains(k.To, GameRule[k.From]));
     }
 
     [Fact]
