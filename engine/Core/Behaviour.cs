@@ -31,7 +31,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Info.HasTriggers) Topology.Changed();
+            if (Info.HasTriggers) Topology.Changed(gameObject);
             if (!Awoken || IsDestroyPending) return;
             if (value && gameObject.activeInHierarchy) Lifecycle.Enable(this);
             else if (!value) Lifecycle.Disable(this);

@@ -6,6 +6,8 @@ public sealed class GameObject : Object
     private readonly List<Component> _components = new(2);
     private bool _activeSelf = true;
     internal int RootSlot = -1;
+    // The last change to what this object holds or where it hangs (see Topology).
+    internal int TopologyStamp;
 
     public Transform transform { get; }
     public string tag { get; set; } = "Untagged";
@@ -40,7 +42,7 @@ public sealed class GameObject : Object
         if (IsDestroyPending) throw new InvalidOperationException($"'{name}' is destroyed; no component can be added.");
         component.Attach(this);
         _components.Add(component);
-        if (Topology.Affects(component)) Topology.Changed();
+        if (Topology.Affects(component)) Topology.Changed(this);
         component.Attached();
         if (component is Behaviour b && activeInHierarchy) Lifecycle.Wake(b);
         return component;
@@ -49,7 +51,7 @@ public sealed class GameObject : Object
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
-        if (Topology.Affects(component)) Topology.Changed();
+        if (Topology.Affects(component)) Topology.Changed(this);
     }
 
     public T? GetComponent<T>() where T : class

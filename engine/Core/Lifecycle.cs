@@ -184,7 +184,7 @@ internal static class Lifecycle
         else
         {
             obj.IsDestroyPending = true;
-            if (obj is Component c && Topology.Affects(c)) Topology.Changed();
+            if (obj is Component c && Topology.Affects(c)) Topology.Changed(c.gameObject);
         }
         DestroyQueue.Add(obj);
     }
@@ -196,7 +196,7 @@ internal static class Lifecycle
         for (var i = 0; i < components.Count; i++)
         {
             components[i].IsDestroyPending = true;
-            if (Topology.Affects(components[i])) Topology.Changed();
+            if (Topology.Affects(components[i])) Topology.Changed(go);
         }
         for (var i = 0; i < go.transform.childCount; i++) MarkPending(go.transform.GetChild(i).gameObject);
     }

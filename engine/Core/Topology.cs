@@ -1,15 +1,32 @@
 namespace Engine;
 
 /// <summary>
-/// Counts the changes that may alter what a collider's object holds: a component that changes topology (a body, a
-/// trigger-listening behaviour) added, removed, destroyed or switched, or any object moved to another parent.
-/// Readers keep what they found until the counter moves on, so they do not walk every object's components each frame.
+/// Stamps the changes that may alter what a collider's object holds: a component that changes topology (a body, a
+/// trigger-listening behaviour) added, removed, destroyed or switched on its object, or the object moved to another
+/// parent. Readers keep what they found for an object until it or one of its ancestors is stamped later, so neither
+/// a still scene nor a swarm growing beside a collider makes them walk its components again.
 /// </summary>
 internal static class Topology
 {
     internal static int Version { get; private set; }
 
-    internal static void Changed() => Version++;
+    // Everything found before this is stale, whatever its object.
+    private static int _floor;
+
+    /// <summary>Everything changed (the world was cleared).</summary>
+    internal static void Changed() => _floor = ++Version;
+
+    /// <summary>What <paramref name="go"/> and the objects under it hold may have changed.</summary>
+    internal static void Changed(GameObject go) => go.TopologyStamp = ++Version;
+
+    /// <summary>Whether what was found for <paramref name="go"/> at <paramref name="stamp"/> still holds.</summary>
+    internal static bool Current(GameObject go, int stamp)
+    {
+        if (stamp < _floor) return false;
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject.TopologyStamp > stamp) return false;
+        return true;
+    }
 
     /// <summary>Whether adding, removing or switching this component can change the topology.</summary>
     internal static bool Affects(Component c) => c.ChangesTopology;

@@ -208,7 +208,7 @@ public sealed class Transform : Component
 
         if (_parent != null) _parent._children!.Remove(this);
         else gameObject.scene.RemoveRoot(gameObject);
-        Topology.Changed();
+        Topology.Changed(gameObject);
 
         _parent = newParent;
         if (newParent != null)
@@ -285,6 +285,6 @@ public sealed class Transform : Component
         if (_parent != null) _parent._children!.Remove(this);
         else gameObject.scene.RemoveRoot(gameObject);
         _parent = null;
-        Topology.Changed();
+        Topology.Changed(gameObject);
     }
 }

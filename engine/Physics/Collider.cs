@@ -9,7 +9,7 @@ public abstract class Collider : Behaviour
     internal readonly int Id = Interlocked.Increment(ref _lastId);
     internal int Slot = -1;
 
-    // What the physics step found for this collider, current while Topology.Version has not moved on.
+    // What the physics step found for this collider, current while neither its object nor an ancestor is stamped later (Topology).
     internal int ListenStamp = -1;
     internal bool Listens;
     internal Rigidbody? Body;

@@ -119,7 +119,7 @@ internal static class PhysicsWorld
             if (c.IsDestroyPending || !c.isActiveAndEnabled) continue;
             ref var p = ref _proxies[_count];
             p.Collider = c;
-            if (c.ListenStamp != Topology.Version)
+            if (!Topology.Current(c.gameObject, c.ListenStamp))
             {
                 c.Listens = TriggerDispatch.Listens(c, out c.Body);
                 c.ListenStamp = Topology.Version;

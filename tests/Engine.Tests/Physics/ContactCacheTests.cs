@@ -51,6 +51,28 @@ public class ContactCacheTests
             "Enter fish, Stay fish"
         },
         {
+            "a body joins the school a bodiless fish swims in", (_, _) =>
+            {
+                var school = new GameObject("school");
+                var fish = Fish(Vector3.Zero, body: false);
+                fish.transform.SetParent(school.transform, true);
+                return _ => school.AddComponent<Rigidbody>().isKinematic = true;
+            },
+            "Enter fish, Stay fish"
+        },
+        {
+            "the school of a bodiless fish moves under a body", (_, _) =>
+            {
+                var school = new GameObject("school");
+                var fish = Fish(Vector3.Zero, body: false);
+                fish.transform.SetParent(school.transform, true);
+                var shoal = new GameObject("shoal");
+                shoal.AddComponent<Rigidbody>().isKinematic = true;
+                return _ => school.transform.SetParent(shoal.transform, true);
+            },
+            "Enter fish, Stay fish"
+        },
+        {
             "a fish leaves the body it moved with", (_, _) =>
             {
                 var school = new GameObject("school");
@@ -167,10 +189,19 @@ public class ContactCacheTests
         Assert.Equal(0, EngineStats.ListenerLookups);
         Assert.Equal(4, EngineStats.ShapeBuilds);
 
-        // Adding a listener anywhere makes the next step look every collider up once.
+        // A listener added, or an object moved to another parent, makes the next step look up its colliders alone:
+        // a swarm growing beside the others costs them nothing.
         fish[0].AddComponent<TriggerLog>();
         host.Step();
-        Assert.Equal(50, EngineStats.ListenerLookups);
+        Assert.Equal(1, EngineStats.ListenerLookups);
+        host.Step();
+        Assert.Equal(0, EngineStats.ListenerLookups);
+        var school = new GameObject("school");
+        fish[1].transform.SetParent(school.transform, true);
+        fish[2].transform.SetParent(fish[1].transform, true);
+        Fish(new Vector3(0, 0, 9)).transform.SetParent(school.transform, true);
+        host.Step();
+        Assert.Equal(3, EngineStats.ListenerLookups);
         host.Step();
         Assert.Equal(0, EngineStats.ListenerLookups);
     }
