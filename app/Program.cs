@@ -4,7 +4,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Work without effects that the start needs soon, begun on workers before anything else.
+        // Work without effects that the start needs soon, begun on workers before anything else. The console's
+        // writers are made on their first use, which is soon below.
+        _ = Task.Run(() => (System.Console.Error, System.Console.Out));
         _ = PlayerPrefs.WarmUp();
         _ = FileLogSink.WarmUp();
         TrackLibrary.ReadShippedAhead();
