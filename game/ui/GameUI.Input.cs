@@ -14,10 +14,8 @@ public sealed partial class GameUI
     }
 
     /// <summary>Opens the shop on its skins tab; when it closes the leader starts afresh and the upgrades re-check.</summary>
-    public void onShopClick() => openShop(0);
+    public void onShopClick() => ShopOpener?.Invoke(0);
 
     /// <summary>Opens the shop on a tab, as its button does; the content points it at the shop.</summary>
     public static Action<int>? ShopOpener { get; set; }
-
-    public static void openShop(int _tabIndex) => ShopOpener?.Invoke(_tabIndex);
 }
