@@ -110,7 +110,10 @@ public class CoroutineTests
         var mainThread = Environment.CurrentManagedThreadId;
         int? continuedOn = null;
         var frameAtContinuation = -1;
-        var slept = Task.Run(() => Thread.Sleep(10));
+        // The work ends only after the await is reached: on a busy machine a short sleep could end first, and the
+        // await would then go on at once on this thread.
+        using var release = new ManualResetEventSlim();
+        var slept = Task.Run(() => release.Wait());
         async Task Work()
         {
             await slept;
@@ -118,6 +121,7 @@ public class CoroutineTests
             frameAtContinuation = Time.frameCount;
         }
         _ = Work();
+        release.Set();
         Assert.True(SpinWait.SpinUntil(() => EngineTimersIdle(), 2000));
         // On a busy machine the pool may start the work, or post its continuation, late: wait for the post itself,
         // then give a stray continuation time to show.
