@@ -25,7 +25,7 @@ public sealed class RemoteConfigCache
         if (!File.Exists(path)) return new RemoteConfigCache();
         try
         {
-            var cache = JsonSerializer.Deserialize<RemoteConfigCache>(SettingsFile.ReadText(path)) ?? new();
+            var cache = JsonSerializer.Deserialize(SettingsFile.ReadText(path), RemoteConfigJson.Default.RemoteConfigCache) ?? new();
             cache.Values = new Dictionary<string, string>(cache.Values ?? new(), StringComparer.Ordinal);
             return cache;
         }
@@ -44,7 +44,7 @@ public sealed class RemoteConfigCache
         {
             Directory.CreateDirectory(DataFolder.Path);
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, RemoteConfigJson.Default.RemoteConfigCache));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
