@@ -3,8 +3,8 @@ using Engine.UI;
 /// <summary>
 /// The catalogue's pictures, painted once per process on worker threads: a sprite exists at once (its texture
 /// clear), and <see cref="EnsureDone"/>, which the screens that show pictures call when they are built, waits for
-/// the painting and fills the textures on the main thread. Where the game is drawn the painting starts by the first
-/// drawn frame, so start-up and the first showing of a popup do not pay for painting the whole catalogue; where
+/// the painting and fills the textures on the main thread. Where the game is drawn the painting starts once the first
+/// frame is drawn, so start-up and the first showing of a popup do not pay for painting the whole catalogue; where
 /// nothing draws the game (headless runs, the tools) it starts only when a screen that shows pictures is built.
 /// </summary>
 public static class PaintedPictures
@@ -45,10 +45,11 @@ public static class PaintedPictures
         }
     }
 
-    // The content registers before the window draws its first frame: the pictures asked for by then start here.
+    // The content registers before the window draws its first frame: the pictures asked for by then start here, on
+    // the frame after it, so the workers leave the first frame alone.
     private static void StartWhereDrawn()
     {
-        if (!_waitingForADrawnFrame || EngineLoop.RenderStage == null) return;
+        if (!_waitingForADrawnFrame || EngineLoop.RenderStage == null || Time.frameCount < 2) return;
         lock (Gate)
         {
             _waitingForADrawnFrame = false;
