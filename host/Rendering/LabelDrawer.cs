@@ -34,7 +34,7 @@ internal sealed class LabelDrawer
             var screen = Raylib.GetWorldToScreen(Mirror.Point(label.transform.position), view);
             var px = label.fontSize * pixelsPerUnit / depth;
             var fog = 1f - RenderSettings.FogFactor(depth);
-            text.DrawCentred(label.Chars, screen, px, label.color.ToRaylib(fog), label.outlineWidth * px, label.outlineColor.ToRaylib(fog));
+            text.DrawCentred(label.Chars, screen, px, label.color.ToRaylib(fog), label.outlineWidth * px, label.outlineColor.ToRaylib(fog * label.color.a));
         }
     }
 }

@@ -38,7 +38,8 @@ internal sealed class TextDrawer
         var row = a / 3;
         var y = row == 0 ? box.Y : row == 1 ? box.Y + (box.Height - blockHeight) * 0.5f : box.Y + box.Height - blockHeight;
         var color = text.drawColor.ToRaylib(alpha);
-        var outline = text.outlineWidth > 0f && text.outlineColor.a > 0f ? text.outlineColor.ToRaylib(alpha) : default;
+        // The outline fades with its text: a text faded through its colour must not leave its outline behind.
+        var outline = text.outlineWidth > 0f && text.outlineColor.a > 0f ? text.outlineColor.ToRaylib(alpha * text.drawColor.a) : default;
         for (var i = 0; i < layout.LineCount; i++)
         {
             var (start, end, w) = layout.Line(i);
