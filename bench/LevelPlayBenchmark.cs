@@ -8,7 +8,8 @@ namespace Bench;
 /// A level played in the window as it ships (frame cap off, so the figures show the headroom above 60): a level
 /// document whose first row is one "+99999" gate, played by the autopilot to the end of its finale, once on a track
 /// with the merge finale and once on one with the platform finale. One line per stretch of the attempt: before the
-/// gate, the gate and the second after it, the swim on to the end block, the finale.
+/// gate, the gate and the second after it, the swim on to the end block, the finale; each with the bytes its frames
+/// allocated on the main thread, on average.
 /// </summary>
 public sealed class LevelPlayBenchmark : IBenchmark
 {
@@ -45,7 +46,9 @@ public sealed class LevelPlayBenchmark : IBenchmark
     private static void Play(string track)
     {
         var folder = Path.Combine(Path.GetTempPath(), "shoal-gates-bench-" + Guid.NewGuid().ToString("N"));
-        var frames = Stretches.Select(_ => new List<double>()).ToArray();
+        // Sized for the longest stretch up front, so the benchmark's own lists add nothing to the bytes measured.
+        var frames = Stretches.Select(_ => new List<double>(30_000)).ToArray();
+        var bytes = new long[Stretches.Length];
         var gateFrame = -1;
         var most = 0;
         EngineLoop.Reset();
@@ -59,7 +62,8 @@ public sealed class LevelPlayBenchmark : IBenchmark
             Autopilot.Install(AutopilotStrategy.best, 1);
             SceneManager.LoadScene(ShoalGatesContent.FirstScene);
             var last = Stopwatch.GetTimestamp();
-            var msaa = "";
+            var lastBytes = GC.GetAllocatedBytesForCurrentThread();
+            var multisampled = false;
             var host = new WindowHost(new WindowOptions { TargetFps = 0, Audio = false, Antialias = Program.Options.Msaa, Seconds = 120 })
             {
                 AfterFrame = h =>
@@ -67,7 +71,10 @@ public sealed class LevelPlayBenchmark : IBenchmark
                     var now = Stopwatch.GetTimestamp();
                     var ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
                     last = now;
-                    msaa = Program.Options.MsaaLabel(h.Multisampled);
+                    var allocated = GC.GetAllocatedBytesForCurrentThread();
+                    var frameBytes = allocated - lastBytes;
+                    lastBytes = allocated;
+                    multisampled = h.Multisampled;
                     var manager = GameManager.instance;
                     var player = manager?.player;
                     if (player == null || !player.isPlaying && manager?.levelManager?.endBlock is not { isStarted: true }) return;
@@ -78,15 +85,17 @@ public sealed class LevelPlayBenchmark : IBenchmark
                         : gateFrame < 0 ? 0
                         : h.FramesDrawn - gateFrame <= 60 ? 1 : 2;
                     frames[stretch].Add(ms);
+                    bytes[stretch] += frameBytes;
                 },
             };
             host.Run();
+            var msaa = Program.Options.MsaaLabel(multisampled);
             for (var s = 0; s < Stretches.Length; s++)
             {
                 var times = frames[s].ToArray();
                 if (times.Length == 0) continue;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"track={track} stretch={Stretches[s]} frames={times.Length} fps_median={1000.0 / Swarm.FrameTimer.Median(times):0.0} fps_worst_second={WorstSecondFps(times):0.0} worst_frame_ms={times.Max():0.0} followers_most={most} {msaa}"));
+                    $"track={track} stretch={Stretches[s]} frames={times.Length} fps_median={1000.0 / Swarm.FrameTimer.Median(times):0.0} fps_worst_second={WorstSecondFps(times):0.0} worst_frame_ms={times.Max():0.0} bytes_per_frame={bytes[s] / (double)times.Length:0} followers_most={most} {msaa}"));
             }
         }
         finally
