@@ -1,4 +1,3 @@
 // Tests here share the engine's process-wide state, so they stay in the assembly's one collection and run one at a
-// time. A class that touches none of it (the rule test reads the sources) names a collection of its own and runs
-// beside them.
+// time; only a class that touches none of it may name a collection of its own and run beside them.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

@@ -1,22 +1,16 @@
 using Xunit.Abstractions;
 
-namespace Game.Tests.Architecture;
+namespace Architecture.Tests;
 
 /// <summary>
 /// The folders of the engine and of the game use only the folders the dependency rule in ARCHITECTURE.md lets
 /// them use; a new use fails here with the graph printed. The tables are that rule, folder by folder.
 /// </summary>
-[Collection(nameof(DependencyRuleTests))]
 public sealed class DependencyRuleTests(ITestOutputHelper output)
 {
     // Both projects are compiled once a run, side by side, from the first time either rule is checked.
-    private static readonly Task<FolderGraph> Engine = Compile("engine", "Engine", seesEngine: false);
-    private static readonly Task<FolderGraph> GameFolders = Compile("game", "Game", seesEngine: true);
-
-    // On a thread of its own, not the pool's: the engine's tests beside it wait for work they put on the pool.
-    private static Task<FolderGraph> Compile(string project, string assemblyName, bool seesEngine)
-        => Task.Factory.StartNew(() => FolderGraph.Of(project, assemblyName, seesEngine), CancellationToken.None,
-            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    private static readonly Task<FolderGraph> Engine = Task.Run(() => FolderGraph.Of("engine", "Engine", seesEngine: false));
+    private static readonly Task<FolderGraph> GameFolders = Task.Run(() => FolderGraph.Of("game", "Game", seesEngine: true));
 
     // The engine's layers, lowest first: Logging, Lifetime; Math, Timing; Geometry, Input; Core; Physics, Scenes,
     // Coroutines, Platform, Cameras, Audio, Paths; Prefs, Haptics, Rendering; UI; Tweening; Hosting; Diagnostics.

@@ -2,7 +2,7 @@ using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
 
-namespace Game.Tests.Architecture;
+namespace Architecture.Tests;
 
 /// <summary>
 /// Which folder of a project uses which, found by compiling the project's sources and resolving every name to the
@@ -60,7 +60,7 @@ public sealed class FolderGraph
             .Select(p => MetadataReference.CreateFromFile(p));
         var compilation = CSharpCompilation.Create(assemblyName, trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true,
-                nullableContextOptions: NullableContextOptions.Enable, concurrentBuild: false));
+                nullableContextOptions: NullableContextOptions.Enable));
         var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(5).ToList();
         if (errors.Count > 0)
             throw new InvalidOperationException($"The {project} sources do not compile here: {string.Join("; ", errors)}");
@@ -85,10 +85,7 @@ public sealed class FolderGraph
         return new FolderGraph(uses, through, cross);
     }
 
-    /// <summary>
-    /// <paramref name="work"/> on every item, in order, on threads of their own: the thread pool stays free for the
-    /// tests that run beside this one and wait for work they put on it.
-    /// </summary>
+    /// <summary><paramref name="work"/> on every item, its results in the items' order, on several threads of their own.</summary>
     private static TResult[] OnOwnThreads<TItem, TResult>(IReadOnlyList<TItem> items, Func<TItem, TResult> work)
     {
         var results = new TResult[items.Count];
