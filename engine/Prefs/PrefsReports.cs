@@ -18,7 +18,7 @@ internal sealed class PrefsReports(string? path)
         return null;
     }
 
-    /// <summary><paramref name="key"/> was written or deleted: its old value is no longer reported.</summary>
+    /// <summary><paramref name="key"/> holds a new value or none: should that fail to read too, the warning comes again.</summary>
     public void Replaced(string key) => _unreadable.Remove(key);
 
     public void AllReplaced() => _unreadable.Clear();

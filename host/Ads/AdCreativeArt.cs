@@ -19,17 +19,15 @@ internal static class AdCreativeArt
     private static readonly RColor TagBack = new(255, 255, 255, 215);
     private static readonly RColor Clear = new(0, 0, 0, 0);
 
-    public static RColor Raylib(Engine.Color c, byte alpha = 255) => new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), alpha);
-
     /// <summary>The full creative of an interstitial or a rewarded video, filling <paramref name="r"/>.</summary>
     public static void DrawFull(TextDrawer text, AdCreative ad, System.Drawing.Rectangle r, float title, float line)
     {
-        Raylib_cs.Raylib.DrawRectangleGradientV(r.X, r.Y, r.Width, r.Height, Raylib(ad.Top), Raylib(ad.Bottom));
+        Raylib_cs.Raylib.DrawRectangleGradientV(r.X, r.Y, r.Width, r.Height, ad.Top.ToRaylib(), ad.Bottom.ToRaylib());
         var x = r.X + r.Width / 2f;
         var icon = MathF.Min(r.Width * 0.34f, r.Height * 0.34f);
         DrawIcon(ad, new RRect(x - icon / 2f, r.Y + r.Height * 0.1f, icon, icon));
         var y = r.Y + r.Height * 0.1f + icon + title * 0.9f;
-        text.DrawCentred(ad.Game, new Vector2(x, y), title * 1.05f, White, title / 12f, Raylib(ad.Bottom));
+        text.DrawCentred(ad.Game, new Vector2(x, y), title * 1.05f, White, title / 12f, ad.Bottom.ToRaylib());
         y += title * 1.05f;
         text.DrawCentred(ad.Pitch, new Vector2(x, y), line, White, 0f, Clear);
         y += line * 1.6f;
@@ -82,7 +80,7 @@ internal static class AdCreativeArt
         for (var i = 0; i < 5; i++)
         {
             var fill = Math.Clamp(ad.Rating - i, 0f, 1f);
-            DrawStar(new Vector2(left + gap * i, centre.Y), star, fill >= 0.5f ? Raylib(ad.Accent) : StarOff);
+            DrawStar(new Vector2(left + gap * i, centre.Y), star, fill >= 0.5f ? ad.Accent.ToRaylib() : StarOff);
         }
         text.DrawCentred(label, new Vector2(left + gap * 4f + star + px * 0.5f + labelWidth / 2f, centre.Y), px * 0.85f, ink ?? White, 0f, Clear);
     }
@@ -101,13 +99,13 @@ internal static class AdCreativeArt
 
     private static void DrawIcon(AdCreative ad, RRect r)
     {
-        Raylib_cs.Raylib.DrawRectangleRounded(r, 0.3f, 10, Raylib(ad.Bottom));
+        Raylib_cs.Raylib.DrawRectangleRounded(r, 0.3f, 10, ad.Bottom.ToRaylib());
         var inset = r.Width * 0.05f;
-        Raylib_cs.Raylib.DrawRectangleRounded(new RRect(r.X + inset, r.Y + inset, r.Width - inset * 2f, r.Height - inset * 2f), 0.3f, 10, Raylib(ad.Top));
+        Raylib_cs.Raylib.DrawRectangleRounded(new RRect(r.X + inset, r.Y + inset, r.Width - inset * 2f, r.Height - inset * 2f), 0.3f, 10, ad.Top.ToRaylib());
         var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         var s = r.Width;
-        var accent = Raylib(ad.Accent);
-        var dark = Raylib(ad.Bottom);
+        var accent = ad.Accent.ToRaylib();
+        var dark = ad.Bottom.ToRaylib();
         switch (ad.Icon)
         {
             case AdIcon.Candy:

@@ -33,7 +33,7 @@ public sealed class AnalyticsJournal
         });
     }
 
-    /// <summary>Fires once for each call a service turned away or dropped, after the journal has written it.</summary>
+    /// <summary>Raised when the journal has kept a call that a service refused or dropped, once per call.</summary>
     public static event Action<AnalyticsJournal, AnalyticsRecord>? Refusal;
 
     /// <summary>Raised for every call the service received, accepted or not, once it is kept (a service console lists them).</summary>
