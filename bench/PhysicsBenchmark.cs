@@ -2,7 +2,8 @@ namespace Bench;
 
 /// <summary>
 /// Trigger detection of a swarm swimming along a track: 1,100 follower spheres on kinematic bodies
-/// against 60 item box triggers that listen, with a road mesh under them, one physics step per frame.
+/// against 60 item box triggers that listen, with a road mesh under them, one physics step per frame; then the
+/// physics step of the game's own level with a swarm of 10,000 and of 100,000 (1,100 and 10,100 fish shown).
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -68,6 +69,28 @@ public sealed class PhysicsBenchmark : IBenchmark
         report.Figure($"physics step, {Followers:N0} follower triggers against {Items} item triggers and a road", frameMs - bareMs, "ms/step", "< 0.3 ms");
         report.Figure("allocation per frame, physics included", bytes, "bytes", "0");
         report.Line($"frame with follower colliders {frameMs:0.000} ms, without {bareMs:0.000} ms; trigger entries seen: {entered:N0}");
+
+        foreach (var n in new[] { 10_000, 100_000 }) GameLevel(n);
+    }
+
+    // As long a warm-up as the swarm benchmark's, so the swarm has passed gate rows and the tables have grown.
+    private static void GameLevel(int followers)
+    {
+        using var host = new EngineTestHost();
+        var world = Swarm.SwarmWorlds.Create(host, followers);
+        host.Step(420);
+        var times = new double[300];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < times.Length; i++)
+        {
+            host.Step();
+            times[i] = EngineStats.PhysicsMilliseconds;
+        }
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)times.Length;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"physics_game followers={world.Count} step_ms={Swarm.FrameTimer.Median(times):0.000} colliders={EngineStats.EnabledColliders} bytes_per_frame={Math.Round(bytes)} world={world.Kind}"));
     }
 
     private static void BuildRoad(Vector3 center, float width, float length)

@@ -17,6 +17,9 @@ public static class EngineStats
     /// <summary>Colliders whose world shape the last physics step built again (the others had not moved).</summary>
     public static int ShapeBuilds => PhysicsWorld.LastShapeBuilds;
 
+    /// <summary>What the last physics step took, trigger and contact calls included, in milliseconds.</summary>
+    public static double PhysicsMilliseconds => PhysicsWorld.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
     /// <summary>Groups of one mesh part and material that the live draw queues hold, drawn or waiting to be forgotten.</summary>
     public static int DrawGroups => DrawQueue.LiveGroups;
 }

@@ -41,6 +41,9 @@ internal static class PhysicsWorld
     /// <summary>Colliders whose world shape the last step had to build again.</summary>
     public static int LastShapeBuilds { get; private set; }
 
+    /// <summary>What the last step took, in stopwatch ticks.</summary>
+    public static long LastStepTicks { get; private set; }
+
     public static int ColliderCount => Colliders.Count;
     public static int BodyCount => Bodies.Count;
     public static int ContactCount => Triggers.LiveCount;
@@ -56,6 +59,7 @@ internal static class PhysicsWorld
         _count = 0;
         LastListenerLookups = 0;
         LastShapeBuilds = 0;
+        LastStepTicks = 0;
         Topology.Changed();
     }
 
@@ -87,6 +91,7 @@ internal static class PhysicsWorld
 
     private static void Step()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         BodyIntegrator.Integrate(Bodies, Time.deltaTime, Physics.gravity);
         var anyHeardBody = BuildProxies();
         FillHashes(anyHeardBody);
@@ -96,6 +101,7 @@ internal static class PhysicsWorld
             if (_proxies[i].Is(ProxyFlags.Dynamic)) _bounds[i] = _proxies[i].Shape.Bounds;
         FindTriggers();
         Triggers.EndStep();
+        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Snapshots every live collider; true when some collider on a body is heard.</summary>
