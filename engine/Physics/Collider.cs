@@ -13,6 +13,9 @@ public abstract class Collider : Behaviour
     internal int ListenStamp = -1;
     internal bool Listens;
     internal Rigidbody? Body;
+    // Whether Body is moved by the step, as of the body states' version BodyStamp (PhysicsWorld.BodyStates).
+    internal bool BodySimulated;
+    internal int BodyStamp = -1;
 
     // The world shape as of the transform's matrix version ShapeVersion; -1 after a setting changed.
     internal WorldShape Shape;

@@ -19,15 +19,19 @@ internal static class PhysicsWorld
     private static readonly List<Collider> Colliders = new();
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly SpatialHash Heard = new();
+    // The listening part of Heard, built alike: a silent collider can only pair with a listener.
+    private static readonly SpatialHash Listening = new();
     private static readonly SpatialHash Silent = new();
     private static readonly List<int> Candidates = new();
     private static readonly TriggerContacts Triggers = new();
+    private static readonly QuietHits Quiet = new();
     private static readonly CollisionSolver Solver = new();
     private static Proxy[] _proxies = new Proxy[64];
     private static Aabb[] _bounds = new Aabb[64];
     private static int[] _marks = new int[64];
     private static int _count;
     private static int _stamp;
+    private static int _bodyStates;
 
     static PhysicsWorld()
     {
@@ -45,6 +49,7 @@ internal static class PhysicsWorld
     public static long LastStepTicks { get; private set; }
 
     public static int ColliderCount => Colliders.Count;
+    /// <summary>Bodies the step integrates: the non-kinematic ones.</summary>
     public static int BodyCount => Bodies.Count;
     public static int ContactCount => Triggers.LiveCount;
     internal static List<Collider> AllColliders => Colliders;
@@ -62,6 +67,9 @@ internal static class PhysicsWorld
         LastStepTicks = 0;
         Topology.Changed();
     }
+
+    /// <summary>A body was made or stopped kinematic, or fell asleep or woke: colliders read their body again.</summary>
+    internal static void BodyStateChanged() => _bodyStates++;
 
     internal static void AddCollider(Collider c) => Add(Colliders, c, ref c.Slot);
     internal static void RemoveCollider(Collider c) => Remove(Colliders, c, ref c.Slot, static (x, s) => x.Slot = s);
@@ -125,11 +133,16 @@ internal static class PhysicsWorld
             if (c.IsDestroyPending || !c.isActiveAndEnabled) continue;
             ref var p = ref _proxies[_count];
             p.Collider = c;
-            if (!Topology.Current(c.gameObject, c.ListenStamp))
+            // Found at the current version: nothing anywhere changed since, so no walk up the parents.
+            if (c.ListenStamp != Topology.Version)
             {
-                c.Listens = TriggerDispatch.Listens(c, out c.Body);
+                if (!Topology.Current(c.gameObject, c.ListenStamp))
+                {
+                    c.Listens = TriggerDispatch.Listens(c, out c.Body);
+                    c.BodyStamp = -1;
+                    LastListenerLookups++;
+                }
                 c.ListenStamp = Topology.Version;
-                LastListenerLookups++;
             }
             var listens = c.Listens;
             p.Body = c.Body;
@@ -138,7 +151,13 @@ internal static class PhysicsWorld
             if (p.Body != null)
             {
                 p.Flags |= ProxyFlags.HasBody;
-                if (p.Body.Simulated) p.Flags |= ProxyFlags.Dynamic;
+                // A swarm's bodies are not read again while no body anywhere changed how it moves.
+                if (c.BodyStamp != _bodyStates)
+                {
+                    c.BodySimulated = p.Body.Simulated;
+                    c.BodyStamp = _bodyStates;
+                }
+                if (c.BodySimulated) p.Flags |= ProxyFlags.Dynamic;
             }
             if (listens)
             {
@@ -153,23 +172,30 @@ internal static class PhysicsWorld
                 c.ShapeVersion = t.Version;
                 LastShapeBuilds++;
             }
-            p.Shape = c.Shape;
-            _bounds[_count] = p.Shape.Bounds;
+            _bounds[_count] = c.Shape.Bounds;
             _count++;
         }
         for (var i = _count; i < Colliders.Count && i < _proxies.Length; i++) _proxies[i] = default;
         return anyHeardBody;
     }
 
-    // Heard or solid colliders go to one table, silent triggers to the other; only a heard body needs the silent ones.
+    // Heard or solid colliders go to one table, silent triggers to another; only a heard body needs the silent ones.
+    // The listeners also go to a third table of the same size, so a silent collider's query there finds them in
+    // the order the first table would.
     private static void FillHashes(bool anyHeardBody)
     {
         Heard.Clear(Physics.cellSize, _count);
+        Listening.Clear(Physics.cellSize, _count);
         Silent.Clear(Physics.cellSize, anyHeardBody ? _count : 0);
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _proxies[i];
-            if (p.Is(ProxyFlags.Listens) || !p.Is(ProxyFlags.Trigger)) Heard.Insert(i, _bounds[i]);
+            if (p.Is(ProxyFlags.Listens))
+            {
+                Heard.Insert(i, _bounds[i]);
+                Listening.Insert(i, _bounds[i]);
+            }
+            else if (!p.Is(ProxyFlags.Trigger)) Heard.Insert(i, _bounds[i]);
             else if (anyHeardBody) Silent.Insert(i, _bounds[i]);
         }
     }
@@ -193,17 +219,31 @@ internal static class PhysicsWorld
         }
     }
 
+    // Bodies in slot order find their pairs; a silent one only the listeners it overlaps, in the order the
+    // listeners' table gives them.
     private static void FindTriggers()
     {
         Triggers.BeginStep();
+        Quiet.Find(_proxies, _bounds, _count);
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _proxies[i];
             if (!p.Is(ProxyFlags.HasBody)) continue;
             Candidates.Clear();
             ++_stamp;
-            Heard.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
-            if (p.Is(ProxyFlags.Listens)) Silent.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
+            if (p.Is(ProxyFlags.Listens))
+            {
+                Heard.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
+                Silent.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
+            }
+            else if (!Quiet.Walked) Listening.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
+            else
+            {
+                var hits = Quiet.Of(i, out var first);
+                if (hits == 0) continue;
+                if (hits == 1) Candidates.Add(first);
+                else Listening.Query(_bounds[i], _bounds, _marks, _stamp, Candidates);
+            }
             for (var k = 0; k < Candidates.Count; k++)
             {
                 var j = Candidates[k];

@@ -15,7 +15,9 @@ public sealed class Rigidbody : Component
     private bool _isKinematic;
     private bool _sleeping;
 
+    // Slot in the step's list of bodies it integrates, which holds only the attached non-kinematic ones.
     internal int Slot = -1;
+    private bool _attached;
     // Continuous forces gathered since the last step, as accelerations.
     internal Vector3 PendingAcceleration;
     internal Vector3 PendingAngularAcceleration;
@@ -35,6 +37,8 @@ public sealed class Rigidbody : Component
             // A body handed back to its owner keeps no motion to resume with later.
             if (value) ClearMotion();
             else _sleeping = false;
+            PhysicsWorld.BodyStateChanged();
+            Listed();
         }
     }
 
@@ -47,13 +51,13 @@ public sealed class Rigidbody : Component
     public Vector3 velocity
     {
         get => _velocity;
-        set { _velocity = value; _sleeping = false; }
+        set { _velocity = value; Wake(); }
     }
 
     public Vector3 angularVelocity
     {
         get => _angularVelocity;
-        set { _angularVelocity = freezeRotation ? Vector3.Zero : value; _sleeping = false; }
+        set { _angularVelocity = freezeRotation ? Vector3.Zero : value; Wake(); }
     }
 
     public Vector3 worldCenterOfMass => transform.position;
@@ -61,7 +65,7 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic) return;
-        _sleeping = false;
+        Wake();
         switch (mode)
         {
             case ForceMode.Force: PendingAcceleration += force / _mass; break;
@@ -81,7 +85,7 @@ public sealed class Rigidbody : Component
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic || freezeRotation) return;
-        _sleeping = false;
+        Wake();
         var inertia = mode is ForceMode.Force or ForceMode.Impulse ? Inertia() : 1f;
         if (mode is ForceMode.Force or ForceMode.Acceleration) PendingAngularAcceleration += torque / inertia;
         else _angularVelocity += torque / inertia;
@@ -90,11 +94,19 @@ public sealed class Rigidbody : Component
     /// <summary>Stops integrating the body until a force, a velocity or <see cref="WakeUp"/> moves it again.</summary>
     public void Sleep()
     {
+        if (!_sleeping) PhysicsWorld.BodyStateChanged();
         _sleeping = true;
         ClearMotion();
     }
 
-    public void WakeUp() => _sleeping = false;
+    public void WakeUp() => Wake();
+
+    private void Wake()
+    {
+        if (!_sleeping) return;
+        _sleeping = false;
+        PhysicsWorld.BodyStateChanged();
+    }
     public bool IsSleeping() => _sleeping;
 
     internal bool Simulated => !_isKinematic && !_sleeping;
@@ -126,6 +138,22 @@ public sealed class Rigidbody : Component
         return 0.4f * _mass * radius * radius;
     }
 
-    internal override void Attached() => PhysicsWorld.AddBody(this);
-    internal override void Removed() => PhysicsWorld.RemoveBody(this);
+    internal override void Attached()
+    {
+        _attached = true;
+        Listed();
+    }
+
+    internal override void Removed()
+    {
+        _attached = false;
+        Listed();
+    }
+
+    // A swarm's thousands of kinematic bodies cost the integrator nothing.
+    private void Listed()
+    {
+        if (_attached && !_isKinematic) PhysicsWorld.AddBody(this);
+        else PhysicsWorld.RemoveBody(this);
+    }
 }

@@ -9,7 +9,10 @@ internal sealed class SpatialHash
     private const int MaxCellsPerEntry = 64;
 
     private readonly List<int> _oversize = new();
-    private int[] _heads = new int[256];
+    // Buckets holding entries since the last clear: clearing resets only these, so a table sized for every
+    // collider but holding a few costs little to empty.
+    private readonly List<int> _used = new();
+    private int[] _heads = CreateHeads(256);
     private int[] _next = new int[256];
     private int[] _slots = new int[256];
     private int _count;
@@ -24,9 +27,12 @@ internal sealed class SpatialHash
         _inverseCell = 1f / cellSize;
         var want = 256;
         while (want < expected * 4) want <<= 1;
-        if (want > _heads.Length) _heads = new int[want];
+        if (want > _heads.Length) _heads = CreateHeads(want);
+        else if (_used.Count * 8 > _heads.Length) Array.Fill(_heads, -1);
+        else
+            for (var i = 0; i < _used.Count; i++) _heads[_used[i]] = -1;
+        _used.Clear();
         _mask = _heads.Length - 1;
-        Array.Fill(_heads, -1);
         _count = 0;
         Count = 0;
         _oversize.Clear();
@@ -51,6 +57,7 @@ internal sealed class SpatialHash
                         Array.Resize(ref _slots, _count * 2);
                     }
                     var bucket = Hash(x, y, z);
+                    if (_heads[bucket] < 0) _used.Add(bucket);
                     _slots[_count] = slot;
                     _next[_count] = _heads[bucket];
                     _heads[bucket] = _count++;
@@ -84,6 +91,13 @@ internal sealed class SpatialHash
         if (marks[slot] == stamp || !bounds[slot].Overlaps(box)) return;
         marks[slot] = stamp;
         result.Add(slot);
+    }
+
+    private static int[] CreateHeads(int size)
+    {
+        var heads = new int[size];
+        Array.Fill(heads, -1);
+        return heads;
     }
 
     private void Cells(in Aabb box, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)

@@ -150,6 +150,37 @@ public class RigidbodyTests
         Assert.True(body.transform.position.Y < 4f, why + " never fell once released");
     }
 
+    // Held first, so the steps before the release know the body as one they do not move.
+    public static TheoryData<string, Action<Rigidbody>, Action<Rigidbody>> Releases => new()
+    {
+        { "kinematic, then not", b => b.isKinematic = true, b => b.isKinematic = false },
+        { "asleep, then woken", b => b.Sleep(), b => b.WakeUp() },
+        { "asleep, then pushed", b => b.Sleep(), b => b.AddForce(new Vector3(0, -1, 0), ForceMode.Impulse) },
+        { "asleep, then given a velocity", b => b.Sleep(), b => b.velocity = new Vector3(0, -1, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Releases))]
+    public void ABodyReleasedAfterBeingHeldLandsOnTheFloorInsteadOfFallingThrough(string why, Action<Rigidbody> hold, Action<Rigidbody> release)
+    {
+        using var host = new EngineTestHost();
+        PhysicsScene.SolidBox("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var body = Body(why, new Vector3(0, 2, 0), Shape<SphereCollider>(why));
+        hold(body);
+        host.StepSeconds(0.5f);
+        Assert.Equal(2f, body.transform.position.Y);
+
+        release(body);
+        host.StepSeconds(2f);
+        Assert.True(body.transform.position.Y > 0.45f && body.transform.position.Y < 0.52f, $"{why}: at {body.transform.position.Y}");
+
+        // Held again in the air, it stays there.
+        body.transform.position = new Vector3(0, 2, 0);
+        hold(body);
+        host.StepSeconds(0.5f);
+        Assert.Equal(2f, body.transform.position.Y);
+    }
+
     private static Collider ConvexCube()
     {
         var mesh = Shape<MeshCollider>("half shell");
