@@ -6,7 +6,7 @@ namespace Bench.Swarm;
 /// The swarm at scale, headless, after a warm-up that runs every path it measures: the steady frame at 1,000,
 /// 10,000 and 100,000 followers, gates adding 10,000 to 10,000 and 90,000 to 10,000, gates taking the last 10,000
 /// of 20,000 and the last 90,000 of 100,000, and the game's swarm step against the same steering over plain arrays
-/// for as many fish as it steps. One "name=value" line per figure.
+/// for as many fish as it steps (at the ceiling the two timed in turn). One "name=value" line per figure.
 /// </summary>
 public sealed class SwarmBenchmark : IBenchmark
 {
@@ -130,20 +130,61 @@ public sealed class SwarmBenchmark : IBenchmark
     private static void LimitRatio(int n)
     {
         if (SwarmWorlds.UseProbe) return;
-        var (gameNs, steered) = GameSteeringNs(n, threads: 1);
-        var loopNs = TightLoopNs(steered, closedForm: true);
+        var (gameNs, loopNs, steered) = StepAgainstLoopNs(n, threads: 1);
         Print($"limit_ratio={F(gameNs / loopNs)} step_ms={F(gameNs * steered / 1e6)} loop_ms={F(loopNs * steered / 1e6)} steered={steered} followers={n} threads=1");
         var threads = Math.Min(Environment.ProcessorCount, SwarmSteering.MaxThreads);
-        var (parallelNs, _) = GameSteeringNs(n, threads);
-        Print($"parallel_ratio={F(parallelNs / loopNs)} step_ms={F(parallelNs * steered / 1e6)} threads={threads} cores={Environment.ProcessorCount}");
+        var (parallelNs, parallelLoopNs, _) = StepAgainstLoopNs(n, threads);
+        Print($"parallel_ratio={F(parallelNs / parallelLoopNs)} step_ms={F(parallelNs * steered / 1e6)} threads={threads} cores={Environment.ProcessorCount}");
     }
 
-    // The game's swarm step is a system of the frame; the engine keeps what its last step took. Per fish stepped.
-    private static (double ns, int steered) GameSteeringNs(int n, int? threads = null)
+    // Blocks of frames of the game and of steps of the loop, in turn: a machine whose other work slows every core
+    // for a second or two then slows both sides of the ratio alike. Each block's first sample is dropped, so
+    // neither side is timed while the other has just taken its caches.
+    private const int Blocks = 30;
+    private const int BlockSamples = 11;
+
+    /// <summary>The game's step and the closed-form loop over as many fish, per fish stepped, timed in turn.</summary>
+    private static (double gameNs, double loopNs, int steered) StepAgainstLoopNs(int n, int threads)
     {
         using var host = new EngineTestHost();
         SwarmWorlds.Create(host, n);
-        if (threads is { } t) SwarmSteering.Threads = t;
+        SwarmSteering.Threads = threads;
+        host.Step(WarmupFrames);
+        var steered = SwarmSteering.Count;
+        var loop = new TightLoop(steered, closedForm: true);
+        for (var i = 0; i < 60; i++) LoopStep(loop);
+        var game = new double[Blocks * (BlockSamples - 1)];
+        var plain = new double[game.Length];
+        for (int b = 0, k = 0; b < Blocks; b++, k += BlockSamples - 1)
+        {
+            for (var i = 0; i < BlockSamples; i++)
+            {
+                host.Step();
+                if (i > 0) game[k + i - 1] = SwarmSteering.StepSystem.LastMilliseconds;
+            }
+            for (var i = 0; i < BlockSamples; i++)
+            {
+                var ms = LoopStep(loop);
+                if (i > 0) plain[k + i - 1] = ms;
+            }
+        }
+        return (FrameTimer.Median(game) * 1e6 / steered, FrameTimer.Median(plain) * 1e6 / steered, steered);
+    }
+
+    /// <summary>One step of the loop as the leader would swim, in milliseconds.</summary>
+    private static double LoopStep(TightLoop loop)
+    {
+        loop.Target += new Vector3(0, 0, 5f / 60f);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        loop.Step(1f / 60f);
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    // The game's swarm step is a system of the frame; the engine keeps what its last step took. Per fish stepped.
+    private static (double ns, int steered) GameSteeringNs(int n)
+    {
+        using var host = new EngineTestHost();
+        SwarmWorlds.Create(host, n);
         host.Step(WarmupFrames);
         var times = new double[300];
         for (var i = 0; i < times.Length; i++)
@@ -170,13 +211,7 @@ public sealed class SwarmBenchmark : IBenchmark
         var loop = new TightLoop(n, closedForm);
         var times = new double[300];
         for (var i = 0; i < 60; i++) loop.Step(1f / 60f);
-        for (var i = 0; i < times.Length; i++)
-        {
-            loop.Target += new Vector3(0, 0, 5f / 60f);
-            var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            loop.Step(1f / 60f);
-            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+        for (var i = 0; i < times.Length; i++) times[i] = LoopStep(loop);
         return FrameTimer.Median(times) * 1e6 / n;
     }
 }
