@@ -167,6 +167,17 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// <see cref="SetLocalPositionAndRotation"/> for a rotation the caller already keeps at unit length (a swarm
+    /// step's look rotations): it is stored as given, without normalising it again.
+    /// </summary>
+    public void SetLocalPositionAndUnitRotation(Vector3 local, Quaternion unitRotation)
+    {
+        _localPosition = local;
+        _localRotation = unitRotation;
+        MarkDirty();
+    }
+
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, worldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);

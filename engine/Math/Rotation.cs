@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -73,6 +75,7 @@ public static class Rotation
     /// straight up or down, in closed form: a yaw about Y, then a pitch about X, each from its half-angle cosine and
     /// sine. No matrix and no trigonometry, for loops over many fish.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quaternion LookRotationUnit(Vector3 direction)
     {
         var h = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);

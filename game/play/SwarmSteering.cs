@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Tweening;
 
 /// <summary>
@@ -150,11 +151,25 @@ public static class SwarmSteering
         (_workers ??= new SwarmWorkers(Math.Min(Environment.ProcessorCount, MaxThreads) - 1)).Run(steered, SliceSize, threads - 1, SteerSliceStep);
     }
 
+    // Inlined into the walk: at 10,000 shown fish a call per fish and its returned pose cost more than the maths.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Steer(ref FollowerData d, Transform tr, float dt, float turn)
     {
         var pos = tr.localPosition;
-        if (Heading(d.goal - pos, dt, d.speed, turn, tr.localRotation, out var rot, out var move))
-            tr.SetLocalPositionAndRotation(pos + move, rot);
+        var toGoal = d.goal - pos;
+        var distance = toGoal.Length();
+        if (distance < 1e-6f) return;
+        var direction = toGoal / distance;
+        var step = dt * distance * d.speed;
+        var look = Rotation.LookRotationUnit(direction);
+        if (turn >= 1f)
+        {
+            // The closed-form look is unit already and the fish swims along it, so its forward is the direction.
+            tr.SetLocalPositionAndUnitRotation(pos + direction * step, look);
+            return;
+        }
+        var rot = Quaternion.Slerp(tr.localRotation, look, turn);
+        tr.SetLocalPositionAndRotation(pos + Vector3.Transform(Vector3.UnitZ, rot) * step, rot);
     }
 
     // The fish of _steer[from..to), in local space. Each fish reads and writes only its own state and transform.
