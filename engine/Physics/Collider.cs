@@ -17,9 +17,13 @@ public abstract class Collider : Behaviour
     internal bool BodySimulated;
     internal int BodyStamp = -1;
 
-    // The world shape as of the transform's matrix version ShapeVersion; -1 after a setting changed.
-    internal WorldShape Shape;
+    // The step keeps the world shape beside the collider's slot, as of the transform's matrix version
+    // ShapeVersion; -1 after a setting changed or the collider joined the step.
     internal int ShapeVersion = -1;
+    private Transform? _transform;
+
+    /// <summary>The collider's transform without going through its object.</summary>
+    internal Transform OwnTransform => _transform ??= transform;
 
     /// <summary>A setting of the shape changed: the next step resolves it again.</summary>
     protected void ShapeChanged() => ShapeVersion = -1;

@@ -26,6 +26,8 @@ internal static class PhysicsWorld
     private static readonly TriggerContacts Triggers = new();
     private static readonly QuietHits Quiet = new();
     private static readonly CollisionSolver Solver = new();
+    // The world shapes by collider slot, in one array so that a swarm's rebuilt spheres are written in a row.
+    private static WorldShape[] _shapes = new WorldShape[64];
     private static Proxy[] _proxies = new Proxy[64];
     private static Aabb[] _bounds = new Aabb[64];
     private static int[] _marks = new int[64];
@@ -61,6 +63,7 @@ internal static class PhysicsWorld
         Triggers.Clear();
         Solver.Clear();
         Array.Clear(_proxies);
+        Array.Clear(_shapes);
         _count = 0;
         LastListenerLookups = 0;
         LastShapeBuilds = 0;
@@ -71,8 +74,23 @@ internal static class PhysicsWorld
     /// <summary>A body was made or stopped kinematic, or fell asleep or woke: colliders read their body again.</summary>
     internal static void BodyStateChanged() => _bodyStates++;
 
-    internal static void AddCollider(Collider c) => Add(Colliders, c, ref c.Slot);
-    internal static void RemoveCollider(Collider c) => Remove(Colliders, c, ref c.Slot, static (x, s) => x.Slot = s);
+    internal static ref WorldShape ShapeAt(int slot) => ref _shapes[slot];
+
+    internal static void AddCollider(Collider c)
+    {
+        if (c.Slot >= 0 && c.Slot < Colliders.Count && Colliders[c.Slot] == c) return;
+        Add(Colliders, c, ref c.Slot);
+        if (_shapes.Length < Colliders.Count) Array.Resize(ref _shapes, _shapes.Length * 2);
+        c.ShapeVersion = -1;
+    }
+
+    internal static void RemoveCollider(Collider c)
+    {
+        var slot = c.Slot;
+        var last = Colliders.Count - 1;
+        if (slot >= 0 && slot < last && Colliders[slot] == c) _shapes[slot] = _shapes[last];
+        Remove(Colliders, c, ref c.Slot, static (x, s) => x.Slot = s);
+    }
     internal static void AddBody(Rigidbody b) => Add(Bodies, b, ref b.Slot);
     internal static void RemoveBody(Rigidbody b) => Remove(Bodies, b, ref b.Slot, static (x, s) => x.Slot = s);
 
@@ -130,9 +148,11 @@ internal static class PhysicsWorld
         for (var i = 0; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            if (c.IsDestroyPending || !c.isActiveAndEnabled) continue;
+            // Only enabled colliders of active objects are listed (they join in OnEnable and leave in OnDisable).
+            if (c.IsDestroyPending) continue;
             ref var p = ref _proxies[_count];
             p.Collider = c;
+            p.Slot = i;
             // Found at the current version: nothing anywhere changed since, so no walk up the parents.
             if (c.ListenStamp != Topology.Version)
             {
@@ -165,14 +185,15 @@ internal static class PhysicsWorld
                 anyHeardBody |= p.Body != null;
             }
             // A collider whose transform has not moved since its last step keeps its world shape.
-            var t = c.transform;
+            var t = c.OwnTransform;
+            ref var shape = ref _shapes[i];
             if (t.IsDirty || c.ShapeVersion != t.Version)
             {
-                c.BuildShape(ref c.Shape);
+                c.BuildShape(ref shape);
                 c.ShapeVersion = t.Version;
                 LastShapeBuilds++;
             }
-            _bounds[_count] = c.Shape.Bounds;
+            _bounds[_count] = shape.Bounds;
             _count++;
         }
         for (var i = _count; i < Colliders.Count && i < _proxies.Length; i++) _proxies[i] = default;

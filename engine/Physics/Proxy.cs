@@ -12,14 +12,15 @@ internal enum ProxyFlags : byte
     Dynamic = 8,
 }
 
-/// <summary>One enabled collider as the current step sees it; its world shape stays on the collider.</summary>
+/// <summary>One enabled collider as the current step sees it; its world shape is kept by its slot.</summary>
 internal struct Proxy
 {
     public Collider Collider;
     public Rigidbody? Body;
+    public int Slot;
     public ProxyFlags Flags;
 
-    public readonly ref WorldShape Shape => ref Collider.Shape;
+    public readonly ref WorldShape Shape => ref PhysicsWorld.ShapeAt(Slot);
     public readonly bool Is(ProxyFlags flag) => (Flags & flag) != 0;
     public readonly bool IsSolidDynamic => (Flags & (ProxyFlags.Dynamic | ProxyFlags.Trigger)) == ProxyFlags.Dynamic;
 }

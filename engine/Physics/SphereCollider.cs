@@ -20,7 +20,7 @@ public sealed class SphereCollider : Collider
 
     internal override void BuildShape(ref WorldShape shape)
     {
-        var m = transform.localToWorldMatrix;
+        var m = OwnTransform.localToWorldMatrix;
         var c = Vector3.Transform(center, m);
         shape.SetRound(c, c, radius * MaxScale(m));
     }

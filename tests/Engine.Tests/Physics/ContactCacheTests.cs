@@ -113,6 +113,30 @@ public class ContactCacheTests
             "Enter fish, Stay fish"
         },
         {
+            // The step keeps shapes by list slot: the last collider takes the slot of one that leaves.
+            "another fish leaves and the still fish takes its place in the step", (_, _) =>
+            {
+                var other = Fish(new Vector3(10, 0, 0));
+                Fish(Vector3.Zero);
+                return _ => other.GetComponent<SphereCollider>()!.enabled = false;
+            },
+            "Enter fish, Stay fish"
+        },
+        {
+            "the still fish leaves and comes back to a slot another fish left", (_, _) =>
+            {
+                var fish = Fish(Vector3.Zero);
+                var spare = Fish(new Vector3(10, 0, 0));
+                return _ =>
+                {
+                    fish.GetComponent<SphereCollider>()!.enabled = false;
+                    spare.GetComponent<SphereCollider>()!.enabled = false;
+                    fish.GetComponent<SphereCollider>()!.enabled = true;
+                };
+            },
+            "Enter fish, Stay fish"
+        },
+        {
             "the gate's parent is moved onto a fish", (gate, _) =>
             {
                 Fish(new Vector3(0, 0, 10));
