@@ -39,6 +39,8 @@ public sealed class LevelRenderBenchmark : IBenchmark
         // The game's scene has its own camera rig; the probe borrows the same settings.
         if (world is ProbeWorld) GameCamera.Build(world.CameraTarget);
         var times = new double[Measured];
+        // What the physics step took in each measured frame: its share of the window's frame.
+        var physics = new double[Measured];
         var frames = 0;
         var drawCalls = 0;
         var msaa = "";
@@ -56,7 +58,11 @@ public sealed class LevelRenderBenchmark : IBenchmark
                 if (measuredFrom < 0 && frames >= Warmup && Time.unscaledTimeAsDouble - start >= WarmupSeconds) measuredFrom = frames;
                 var index = measuredFrom < 0 ? -1 : frames - measuredFrom;
                 if (index == 0) allocated = GC.GetAllocatedBytesForCurrentThread();
-                if (index >= 0 && index < Measured) times[index] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                if (index >= 0 && index < Measured)
+                {
+                    times[index] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                    physics[index] = EngineStats.PhysicsMilliseconds;
+                }
                 last = now;
                 frames++;
                 if (index == Measured - 1)
@@ -77,6 +83,6 @@ public sealed class LevelRenderBenchmark : IBenchmark
         }
         var median = FrameTimer.Median(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} triangles={triangles} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind} {msaa}"));
+            $"fps={1000.0 / median:0.0} frame_ms={median:0.000} draw_calls={drawCalls} triangles={triangles} bytes_per_frame={allocated / (double)Measured:0} followers={world.Count} world={world.Kind} physics_ms={FrameTimer.Median(physics):0.000} {msaa}"));
     }
 }
