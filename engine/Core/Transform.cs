@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -145,13 +147,19 @@ public sealed class Transform : Component
         Version++;
     }
 
-    // A dirty transform's descendants are all dirty already, so the walk stops there.
+    // A dirty transform's descendants are all dirty already, so the walk stops there. Inlined: a swarm step marks
+    // thousands of leaves a frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
-        if (_children == null) return;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        if (_children != null) MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        for (var i = 0; i < _children!.Count; i++) _children[i].MarkDirty();
     }
 
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)

@@ -142,8 +142,7 @@ public static class SwarmSteering
                 else Steer(ref d, tr, dt, turn);
                 continue;
             }
-            if (Heading(d.goal - tr.position, dt, d.speed, turn, tr.rotation, out var rot, out var move))
-                tr.SetPositionAndRotation(tr.position + move, rot);
+            SteerInWorld(ref d, tr, dt, turn);
         }
         if (!split) return;
         _dt = dt;
@@ -170,6 +169,14 @@ public static class SwarmSteering
         }
         var rot = Quaternion.Slerp(tr.localRotation, look, turn);
         tr.SetLocalPositionAndRotation(pos + Vector3.Transform(Vector3.UnitZ, rot) * step, rot);
+    }
+
+    // Kept out of the walk: its matrix work would crowd the common case's registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void SteerInWorld(ref FollowerData d, Transform tr, float dt, float turn)
+    {
+        if (Heading(d.goal - tr.position, dt, d.speed, turn, tr.rotation, out var rot, out var move))
+            tr.SetPositionAndRotation(tr.position + move, rot);
     }
 
     // The fish of _steer[from..to), in local space. Each fish reads and writes only its own state and transform.
