@@ -23,6 +23,8 @@ public sealed class WindowHost
     private HostAudio? _audio;
     private string? _pendingShot;
     private bool _requestedShotTaken;
+    private readonly FramePacer _pacer = new();
+    private bool _swapPending;
 
     /// <summary>Logged once the first frame is on screen; the start-up benchmark waits for it.</summary>
     public const string FirstFrameLine = "[WINDOW] First frame shown";
@@ -46,6 +48,14 @@ public sealed class WindowHost
     /// rasteriser draws it, before it opens or as it does.
     /// </summary>
     public bool Multisampled { get; private set; }
+
+    /// <summary>
+    /// Whether a frame is handed to the screen at the start of the next frame's drawing rather than at its own end.
+    /// A software rasteriser fills the frame on its own threads but the swap waits for the last pixel; sent on at
+    /// the end of the frame and shown one update later, the frame is filled while the next update runs. A
+    /// graphics device already works beside the game, so there the window swaps at once.
+    /// </summary>
+    public bool SwapsLate { get; private set; }
 
     /// <summary>Called after each frame, for benchmarks and tests that drive the window.</summary>
     public Action<WindowHost>? AfterFrame { get; set; }
@@ -95,14 +105,17 @@ public sealed class WindowHost
         GpuContext.Begin();
         try
         {
-            if (Multisampled && GlRenderer.IsSoftware(GlRenderer.Name()))
+            var software = GlRenderer.IsSoftware(GlRenderer.Name());
+            if (Multisampled && software)
             {
                 GlRenderer.DisableMultisampling();
                 Multisampled = false;
             }
+            SwapsLate = software;
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
             Raylib.SetTargetFPS(_options.TargetFps);
+            _pacer.TargetFps = _options.TargetFps;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene = new SceneRenderer();
             _views = new CameraViewDrawer(_scene);
@@ -152,11 +165,18 @@ public sealed class WindowHost
             step = (float)Math.Min(now - last, _options.MaxStep);
             last = now;
         }
+        if (_swapPending) Raylib.SwapScreenBuffer();
     }
 
     private void Render()
     {
         _audio?.Update();
+        if (_swapPending)
+        {
+            // Last frame's pixels: the rasteriser filled them while this frame's update ran.
+            Raylib.SwapScreenBuffer();
+            _swapPending = false;
+        }
         Raylib.BeginDrawing();
         var camera = Engine.Camera.main;
         Raylib.ClearBackground((camera?.backgroundColor ?? Engine.Color.black).ToRaylib());
@@ -183,7 +203,20 @@ public sealed class WindowHost
             LastScreenshot = Screenshots.Save(_options.Screenshot);
             _requestedShotTaken = true;
         }
-        Raylib.EndDrawing();
+        // The first frame is shown at once: its line says it is on screen.
+        if (SwapsLate && FramesDrawn > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlRenderer.Flush();
+            _swapPending = true;
+            _pacer.Wait();
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            Raylib.EndDrawing();
+            _pacer.Restart();
+        }
         GpuCopies.EndFrame();
     }
 }

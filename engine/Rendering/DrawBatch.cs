@@ -11,6 +11,9 @@ public sealed class DrawBatch
     public Material Material { get; private set; }
     public int Count { get; internal set; }
 
+    /// <summary>What the host keeps for drawing this group; a group taken up again for another keeps it.</summary>
+    public object? HostData { get; set; }
+
     private Matrix4x4[] _all = [];
     private int _start;
     // Where this group's next instance goes while the queue spreads the frame's instances out.

@@ -18,6 +18,9 @@ internal static partial class GlRenderer
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void Disable(int capability);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void GlFlush();
+
     /// <summary>True when this machine has no graphics device OpenGL could draw with, so it will rasterise in software.</summary>
     public static bool NoGraphicsDevice()
     {
@@ -42,4 +45,7 @@ internal static partial class GlRenderer
             || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase));
 
     public static void DisableMultisampling() => Disable(GlMultisample);
+
+    /// <summary>Sends the frame's commands on without waiting: a software rasteriser starts filling the frame.</summary>
+    public static void Flush() => GlFlush();
 }

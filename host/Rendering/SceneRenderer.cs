@@ -5,13 +5,14 @@ namespace Host.Rendering;
 
 /// <summary>
 /// Draws the 3D scene from the engine's <see cref="DrawQueue"/>: each group of one mesh part and material in one
-/// instanced draw (a group of one in a plain draw), opaque groups first, then transparent ones; then particles.
+/// instanced draw (a group of one in a plain draw, a group of a small part as one merged mesh), opaque groups first,
+/// then transparent ones; then particles.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    // By [instanced, flat shading].
+    // By [textured, instanced, flat shading].
     // Compiled when a draw first needs them, so a frame with nothing in 3D (the splash) compiles none.
-    private readonly SceneShader?[] _shaders = new SceneShader?[4];
+    private readonly SceneShader?[] _shaders = new SceneShader?[8];
     private Vector3 _lightDir, _lightColor, _ambient, _viewPos, _fog;
     private Vector4 _fogColor;
     private readonly DrawQueue _queue = new();
@@ -19,6 +20,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles = new();
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Whether groups of many small parts are drawn as one merged mesh (<see cref="MergedPart"/>) rather than
+    /// instanced; tests turn it off to compare the two.
+    /// </summary>
+    internal static bool MergeSmallParts = true;
 
     /// <summary>Renderers skipped last frame: out of view or too small for their last level of detail.</summary>
     public int Culled => _queue.Culled;
@@ -71,11 +78,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var shader in _shaders) shader?.SetFrame(_lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fog);
     }
 
-    private SceneShader Shader(bool instanced, bool flat)
+    private SceneShader Shader(bool instanced, bool flat, bool textured)
     {
-        var index = (instanced ? 2 : 0) + (flat ? 1 : 0);
+        var index = (textured ? 4 : 0) + (instanced ? 2 : 0) + (flat ? 1 : 0);
         if (_shaders[index] is { } shader) return shader;
-        shader = _shaders[index] = new SceneShader(instanced, flat);
+        shader = _shaders[index] = new SceneShader(instanced, flat, textured);
         shader.SetFrame(_lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fog);
         return shader;
     }
@@ -86,8 +93,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (batch.SubMesh >= gpu.PartCount) return;
         ref var part = ref gpu.Part(batch.SubMesh);
         if (part.VertexCount == 0) return;
-        var shader = Shader(batch.Count > 1, batch.Mesh.flatShading);
+        var merged = batch.Count > 1 && MergeSmallParts && MergedPart.Fits(in part);
         var m = batch.Material;
+        var shader = Shader(batch.Count > 1 && !merged, batch.Mesh.flatShading, m.mainTexture != null);
         shader.SetSurface(new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), m.unlit);
         var map = &shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.color.ToRaylib();
@@ -96,11 +104,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var models = batch.Instances;
         for (var i = 0; i < models.Length; i++) models[i] = Mirror.Model(models[i]);
         if (!m.depthWrite) Rlgl.DisableDepthMask();
-        if (batch.Count == 1) Raylib.DrawMesh(part, shader.Material, models[0]);
+        if (batch.Count == 1) { Raylib.DrawMesh(part, shader.Material, models[0]); DrawCalls++; }
+        else if (merged) DrawCalls += MergedPart.For(batch).Draw(gpu, batch.SubMesh, models, shader.Material, !batch.Mesh.flatShading);
         else
+        {
             fixed (Matrix4x4* t = models) Raylib.DrawMeshInstanced(part, shader.Material, t, batch.Count);
+            DrawCalls++;
+        }
         if (!m.depthWrite) Rlgl.EnableDepthMask();
-        DrawCalls++;
     }
 
     public void Dispose()

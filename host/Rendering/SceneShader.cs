@@ -10,9 +10,9 @@ internal sealed unsafe class SceneShader : IDisposable
     public Material Material;
     private readonly int _uv, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _unlit;
 
-    public SceneShader(bool instanced, bool flat)
+    public SceneShader(bool instanced, bool flat, bool textured)
     {
-        var defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (flat ? "#define FLAT\n" : "");
+        var defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (flat ? "#define FLAT\n" : "") + (textured ? "#define TEXTURED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(SceneShaders.Vertex.Replace("#version 330\n", defines), SceneShaders.Fragment.Replace("#version 330\n", defines));
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -42,7 +42,7 @@ internal sealed unsafe class SceneShader : IDisposable
 
     public void SetSurface(Vector4 uvTransform, bool unlit)
     {
-        Raylib.SetShaderValue(Shader, _uv, &uvTransform, ShaderUniformDataType.Vec4);
+        if (_uv >= 0) Raylib.SetShaderValue(Shader, _uv, &uvTransform, ShaderUniformDataType.Vec4);
         var u = unlit ? 1f : 0f;
         Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Float);
     }

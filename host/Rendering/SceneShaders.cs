@@ -3,7 +3,8 @@ namespace Host.Rendering;
 /// <summary>
 /// The lit, fogged surface shader. The instanced variant reads each instance's model matrix from a vertex
 /// attribute; without that attribute raylib's instanced draw puts nothing on screen. The flat variant lights each
-/// face by its own plane and passes no normal: the software rasteriser sets up every output per triangle.
+/// face by its own plane and passes no normal: the software rasteriser sets up every output per triangle. For the
+/// same reason a material without a texture takes the variant that neither passes texture coordinates nor samples.
 /// </summary>
 internal static class SceneShaders
 {
@@ -18,8 +19,10 @@ internal static class SceneShaders
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
+        #ifdef TEXTURED
         uniform vec4 uvTransform;
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
         #ifndef FLAT
         out vec3 fragNormal;
@@ -41,14 +44,18 @@ internal static class SceneShaders
             fragNormal = normalMatrix * vertexNormal;
         #endif
             fragPosition = world.xyz;
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #endif
             fragColor = vertexColor;
         }
         """;
 
     public const string Fragment = """
         #version 330
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
+        #endif
         in vec4 fragColor;
         #ifndef FLAT
         in vec3 fragNormal;
@@ -66,7 +73,11 @@ internal static class SceneShaders
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
         #ifdef FLAT
             // The face's own plane, turned towards the eye: visible faces always face it.
             vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
