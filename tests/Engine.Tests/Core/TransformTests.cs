@@ -77,6 +77,47 @@ public class TransformTests
         Near(new Vector3(0, 270, 0), child.localEulerAngles, 1e-3f);
     }
 
+    public static IEnumerable<object[]> PoseSetters()
+    {
+        // Each moves the root to (5, 0, 0) turned 90 degrees about Y.
+        var turn = Rotation.Euler(0, 90, 0);
+        yield return new object[] { "localPosition then localRotation", (Action<Transform>)(t => { t.localPosition = new Vector3(5, 0, 0); t.localRotation = turn; }) };
+        yield return new object[] { "SetLocalPositionAndRotation", (Action<Transform>)(t => t.SetLocalPositionAndRotation(new Vector3(5, 0, 0), turn)) };
+        yield return new object[] { "SetLocalPositionAndUnitRotation", (Action<Transform>)(t => t.SetLocalPositionAndUnitRotation(new Vector3(5, 0, 0), turn)) };
+    }
+
+    // Every cached world pose below a moved transform goes stale, however deep, and also when a descendant was
+    // already dirty (the mark then stops there, its own descendants being dirty too).
+    [Theory]
+    [MemberData(nameof(PoseSetters))]
+    public void MovingATransformRefreshesEveryDescendant(string setter, Action<Transform> move)
+    {
+        using var host = new EngineTestHost();
+        var root = new GameObject("root").transform;
+        var child = new GameObject("child").transform;
+        child.SetParent(root, false);
+        child.localPosition = new Vector3(0, 0, 1);
+        var leaf = new GameObject("leaf").transform;
+        leaf.SetParent(child, false);
+        leaf.localPosition = new Vector3(0, 0, 1);
+        var other = new GameObject("other").transform;
+        other.SetParent(root, false);
+        var otherLeaf = new GameObject("other leaf").transform;
+        otherLeaf.SetParent(other, false);
+        otherLeaf.localPosition = new Vector3(0, 1, 0);
+        Near(new Vector3(0, 0, 2), leaf.position);
+        Near(new Vector3(0, 1, 0), otherLeaf.position);
+        Near(Vector3.UnitZ, leaf.forward);
+
+        other.localPosition = new Vector3(0, 0, 3);
+        move(root);
+
+        // The child turns with the root: its +Z offset swings to +X.
+        Assert.True(Vector3.Distance(new Vector3(7, 0, 0), leaf.position) < 1e-4f, $"{setter}: leaf at {leaf.position}");
+        Near(Vector3.UnitX, leaf.forward);
+        Near(new Vector3(8, 1, 0), otherLeaf.position);
+    }
+
     [Fact]
     public void ACycleInTheHierarchyIsRefused()
     {
