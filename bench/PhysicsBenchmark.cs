@@ -80,6 +80,8 @@ public sealed class PhysicsBenchmark : IBenchmark
         var world = Swarm.SwarmWorlds.Create(host, followers);
         host.Step(420);
         var times = new double[300];
+        var walks = 0;
+        var asked = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -87,10 +89,12 @@ public sealed class PhysicsBenchmark : IBenchmark
         {
             host.Step();
             times[i] = EngineStats.PhysicsMilliseconds;
+            walks = Math.Max(walks, EngineStats.ListenerWalks);
+            if (EngineStats.ListenerWalks < 0) asked++;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)times.Length;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"physics_game followers={world.Count} step_ms={Swarm.FrameTimer.Median(times):0.000} colliders={EngineStats.EnabledColliders} bytes_per_frame={Math.Round(bytes)} world={world.Kind}"));
+            $"physics_game followers={world.Count} step_ms={Swarm.FrameTimer.Median(times):0.000} colliders={EngineStats.EnabledColliders} bytes_per_frame={Math.Round(bytes)} walks_max={walks} table_steps={asked} world={world.Kind}"));
     }
 
     private static void BuildRoad(Vector3 center, float width, float length)

@@ -8,8 +8,22 @@ public abstract class Object
     /// <summary>True once the object has been removed at the end of the frame it was destroyed in.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    private bool _destroyPending;
+
     /// <summary>Destroy was called: the object no longer updates and is removed at the end of the frame.</summary>
-    public bool IsDestroyPending { get; internal set; }
+    public bool IsDestroyPending
+    {
+        get => _destroyPending;
+        internal set
+        {
+            if (_destroyPending == value) return;
+            _destroyPending = value;
+            if (value) DestroyMarked();
+        }
+    }
+
+    /// <summary>Destroy has just marked this object; it still leaves at the end of the frame.</summary>
+    internal virtual void DestroyMarked() { }
 
     public static GameObject Instantiate(Template template, Transform? parent = null)
         => Lifecycle.Instantiate(template, parent, null, null);

@@ -17,6 +17,12 @@ public static class EngineStats
     /// <summary>Colliders whose world shape the last physics step built again (the others had not moved).</summary>
     public static int ShapeBuilds => PhysicsWorld.LastShapeBuilds;
 
+    /// <summary>
+    /// Listeners whose bounds reached the swarm's in the last physics step, each walking the swarm's silent colliders;
+    /// -1 when there were too many and each of those colliders asked the listeners' table.
+    /// </summary>
+    public static int ListenerWalks => PhysicsWorld.LastListenerWalks;
+
     /// <summary>What the last physics step took, trigger and contact calls included, in milliseconds.</summary>
     public static double PhysicsMilliseconds => PhysicsWorld.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 

@@ -9,26 +9,40 @@ public abstract class Collider : Behaviour
     internal readonly int Id = Interlocked.Increment(ref _lastId);
     internal int Slot = -1;
 
-    // What the physics step found for this collider, current while neither its object nor an ancestor is stamped later (Topology).
+    // What the physics step found for this collider, current while neither its object nor an ancestor is stamped
+    // later (Topology); kept here while the collider is out of the step, so a fish shown again is not looked up.
     internal int ListenStamp = -1;
     internal bool Listens;
     internal Rigidbody? Body;
-    // Whether Body is moved by the step, as of the body states' version BodyStamp (PhysicsWorld.BodyStates).
-    internal bool BodySimulated;
-    internal int BodyStamp = -1;
-
-    // The step keeps the world shape beside the collider's slot, as of the transform's matrix version
-    // ShapeVersion; -1 after a setting changed or the collider joined the step.
-    internal int ShapeVersion = -1;
     private Transform? _transform;
+    private bool _isTrigger;
 
     /// <summary>The collider's transform without going through its object.</summary>
     internal Transform OwnTransform => _transform ??= transform;
 
     /// <summary>A setting of the shape changed: the next step resolves it again.</summary>
-    protected void ShapeChanged() => ShapeVersion = -1;
+    protected void ShapeChanged() => PhysicsWorld.SettingsChanged(this);
 
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            PhysicsWorld.SettingsChanged(this);
+        }
+    }
+
+    /// <summary>A sphere's local radius and centre, so the step makes its world shape itself; -1 for other shapes.</summary>
+    internal virtual float SphereRadius(out Vector3 center)
+    {
+        center = default;
+        return -1f;
+    }
+
+    // A destroyed collider leaves the step at once: it ends its contacts at the next step, as a disabled one does.
+    internal sealed override void DestroyMarked() => PhysicsWorld.RemoveCollider(this);
 
     /// <summary>The rigid body this collider moves with: the nearest one on its object or a parent.</summary>
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();

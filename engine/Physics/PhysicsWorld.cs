@@ -26,7 +26,9 @@ internal static class PhysicsWorld
     private static readonly TriggerContacts Triggers = new();
     private static readonly QuietHits Quiet = new();
     private static readonly CollisionSolver Solver = new();
-    // The world shapes by collider slot, in one array so that a swarm's rebuilt spheres are written in a row.
+    // What the step reads of each listed collider and its world shape, by collider slot, each in one array so
+    // that a swarm's fish are read and their rebuilt spheres written in a row.
+    private static ColliderState[] _states = new ColliderState[64];
     private static WorldShape[] _shapes = new WorldShape[64];
     private static Proxy[] _proxies = new Proxy[64];
     private static Aabb[] _bounds = new Aabb[64];
@@ -50,6 +52,9 @@ internal static class PhysicsWorld
     /// <summary>What the last step took, in stopwatch ticks.</summary>
     public static long LastStepTicks { get; private set; }
 
+    /// <summary>Listeners that walked the silent colliders on bodies in the last step; -1 when those asked the table.</summary>
+    public static int LastListenerWalks => Quiet.Walked ? Quiet.Walks : -1;
+
     public static int ColliderCount => Colliders.Count;
     /// <summary>Bodies the step integrates: the non-kinematic ones.</summary>
     public static int BodyCount => Bodies.Count;
@@ -63,6 +68,7 @@ internal static class PhysicsWorld
         Triggers.Clear();
         Solver.Clear();
         Array.Clear(_proxies);
+        Array.Clear(_states);
         Array.Clear(_shapes);
         _count = 0;
         LastListenerLookups = 0;
@@ -76,20 +82,44 @@ internal static class PhysicsWorld
 
     internal static ref WorldShape ShapeAt(int slot) => ref _shapes[slot];
 
+    private static bool Listed(Collider c) => c.Slot >= 0 && c.Slot < Colliders.Count && Colliders[c.Slot] == c;
+
     internal static void AddCollider(Collider c)
     {
-        if (c.Slot >= 0 && c.Slot < Colliders.Count && Colliders[c.Slot] == c) return;
+        if (c.IsDestroyPending || Listed(c)) return;
         Add(Colliders, c, ref c.Slot);
-        if (_shapes.Length < Colliders.Count) Array.Resize(ref _shapes, _shapes.Length * 2);
-        c.ShapeVersion = -1;
+        if (_states.Length < Colliders.Count)
+        {
+            Array.Resize(ref _states, _states.Length * 2);
+            Array.Resize(ref _shapes, _shapes.Length * 2);
+        }
+        _states[c.Slot] = ColliderState.Of(c);
     }
 
     internal static void RemoveCollider(Collider c)
     {
+        if (!Listed(c))
+        {
+            c.Slot = -1;
+            return;
+        }
         var slot = c.Slot;
         var last = Colliders.Count - 1;
-        if (slot >= 0 && slot < last && Colliders[slot] == c) _shapes[slot] = _shapes[last];
+        _states[slot] = _states[last];
+        _shapes[slot] = _shapes[last];
+        _states[last] = default;
+        _shapes[last] = default;
         Remove(Colliders, c, ref c.Slot, static (x, s) => x.Slot = s);
+    }
+
+    /// <summary>A collider's trigger flag or shape setting changed: the next step reads them again.</summary>
+    internal static void SettingsChanged(Collider c)
+    {
+        if (!Listed(c)) return;
+        ref var state = ref _states[c.Slot];
+        state.Trigger = c.isTrigger;
+        state.SphereRadius = c.SphereRadius(out state.SphereCenter);
+        state.ShapeVersion = -1;
     }
     internal static void AddBody(Rigidbody b) => Add(Bodies, b, ref b.Slot);
     internal static void RemoveBody(Rigidbody b) => Remove(Bodies, b, ref b.Slot, static (x, s) => x.Slot = s);
@@ -147,50 +177,55 @@ internal static class PhysicsWorld
         var anyHeardBody = false;
         for (var i = 0; i < Colliders.Count; i++)
         {
-            var c = Colliders[i];
-            // Only enabled colliders of active objects are listed (they join in OnEnable and leave in OnDisable).
-            if (c.IsDestroyPending) continue;
+            // Only enabled colliders of active objects are listed: they join in OnEnable, leave in OnDisable and
+            // when they are destroyed.
+            ref var s = ref _states[i];
             ref var p = ref _proxies[_count];
-            p.Collider = c;
+            // Written only when it changed, so a steady swarm's slots cost no reference stores.
+            if (!ReferenceEquals(p.Collider, s.Collider)) p.Collider = s.Collider;
             p.Slot = i;
             // Found at the current version: nothing anywhere changed since, so no walk up the parents.
-            if (c.ListenStamp != Topology.Version)
+            if (s.ListenStamp != Topology.Version)
             {
-                if (!Topology.Current(c.gameObject, c.ListenStamp))
+                var c = s.Collider;
+                if (!Topology.Current(c.gameObject, s.ListenStamp))
                 {
                     c.Listens = TriggerDispatch.Listens(c, out c.Body);
-                    c.BodyStamp = -1;
+                    c.ListenStamp = Topology.Version;
+                    s.Listens = c.Listens;
+                    s.Body = c.Body;
+                    s.BodyStamp = -1;
                     LastListenerLookups++;
                 }
-                c.ListenStamp = Topology.Version;
+                s.ListenStamp = Topology.Version;
             }
-            var listens = c.Listens;
-            p.Body = c.Body;
-            p.Flags = ProxyFlags.None;
-            if (c.isTrigger) p.Flags |= ProxyFlags.Trigger;
-            if (p.Body != null)
+            if (!ReferenceEquals(p.Body, s.Body)) p.Body = s.Body;
+            var flags = s.Trigger ? ProxyFlags.Trigger : ProxyFlags.None;
+            if (s.Body != null)
             {
-                p.Flags |= ProxyFlags.HasBody;
+                flags |= ProxyFlags.HasBody;
                 // A swarm's bodies are not read again while no body anywhere changed how it moves.
-                if (c.BodyStamp != _bodyStates)
+                if (s.BodyStamp != _bodyStates)
                 {
-                    c.BodySimulated = p.Body.Simulated;
-                    c.BodyStamp = _bodyStates;
+                    s.Simulated = s.Body.Simulated;
+                    s.BodyStamp = _bodyStates;
                 }
-                if (c.BodySimulated) p.Flags |= ProxyFlags.Dynamic;
+                if (s.Simulated) flags |= ProxyFlags.Dynamic;
             }
-            if (listens)
+            if (s.Listens)
             {
-                p.Flags |= ProxyFlags.Listens;
-                anyHeardBody |= p.Body != null;
+                flags |= ProxyFlags.Listens;
+                anyHeardBody |= s.Body != null;
             }
+            p.Flags = flags;
             // A collider whose transform has not moved since its last step keeps its world shape.
-            var t = c.OwnTransform;
+            var t = s.Transform;
             ref var shape = ref _shapes[i];
-            if (t.IsDirty || c.ShapeVersion != t.Version)
+            if (t.IsDirty || s.ShapeVersion != t.Version)
             {
-                c.BuildShape(ref shape);
-                c.ShapeVersion = t.Version;
+                if (s.SphereRadius >= 0f) SphereCollider.Build(ref shape, t, s.SphereCenter, s.SphereRadius);
+                else s.Collider.BuildShape(ref shape);
+                s.ShapeVersion = t.Version;
                 LastShapeBuilds++;
             }
             _bounds[_count] = shape.Bounds;

@@ -18,9 +18,18 @@ public sealed class SphereCollider : Collider
         set { _radius = value; ShapeChanged(); }
     }
 
-    internal override void BuildShape(ref WorldShape shape)
+    internal override void BuildShape(ref WorldShape shape) => Build(ref shape, OwnTransform, _center, _radius);
+
+    internal override float SphereRadius(out Vector3 center)
     {
-        var m = OwnTransform.localToWorldMatrix;
+        center = _center;
+        return _radius;
+    }
+
+    /// <summary>The world shape of a sphere of local <paramref name="center"/> and <paramref name="radius"/> on <paramref name="t"/>.</summary>
+    internal static void Build(ref WorldShape shape, Transform t, Vector3 center, float radius)
+    {
+        var m = t.localToWorldMatrix;
         var c = Vector3.Transform(center, m);
         shape.SetRound(c, c, radius * MaxScale(m));
     }

@@ -137,6 +137,32 @@ public class ContactCacheTests
             "Enter fish, Stay fish"
         },
         {
+            "a fish's sphere grows to reach the gate", (_, _) =>
+            {
+                var fish = Fish(new Vector3(0, 0, 2));
+                return _ => fish.GetComponent<SphereCollider>()!.radius = 2f;
+            },
+            "Enter fish, Stay fish"
+        },
+        {
+            "a fish's sphere is moved onto the gate within its object", (_, _) =>
+            {
+                var fish = Fish(new Vector3(0, 0, 5));
+                return _ => fish.GetComponent<SphereCollider>()!.center = new Vector3(0, 0, -5);
+            },
+            "Enter fish, Stay fish"
+        },
+        {
+            "a solid fish in the gate is made a trigger", (gate, _) =>
+            {
+                gate.GetComponent<BoxCollider>()!.isTrigger = false;
+                var fish = Fish(Vector3.Zero);
+                fish.GetComponent<SphereCollider>()!.isTrigger = false;
+                return _ => fish.GetComponent<SphereCollider>()!.isTrigger = true;
+            },
+            "Enter fish, Stay fish"
+        },
+        {
             "the gate's parent is moved onto a fish", (gate, _) =>
             {
                 Fish(new Vector3(0, 0, 10));
