@@ -8,6 +8,9 @@ public sealed class GameObject : Object
     internal int RootSlot = -1;
     // The last change to what this object holds or where it hangs (see Topology).
     internal int TopologyStamp;
+    // The latest stamp on this object and its ancestors, as of the topology version LatestVersion.
+    internal int LatestStamp;
+    internal int LatestVersion = -1;
 
     public Transform transform { get; }
     public string tag { get; set; } = "Untagged";

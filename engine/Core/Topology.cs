@@ -20,12 +20,17 @@ internal static class Topology
     internal static void Changed(GameObject go) => go.TopologyStamp = ++Version;
 
     /// <summary>Whether what was found for <paramref name="go"/> at <paramref name="stamp"/> still holds.</summary>
-    internal static bool Current(GameObject go, int stamp)
+    internal static bool Current(GameObject go, int stamp) => stamp >= _floor && Latest(go) <= stamp;
+
+    // Kept on each object for the current version: a swarm's fish under one container walk it once, not once each.
+    private static int Latest(GameObject go)
     {
-        if (stamp < _floor) return false;
-        for (var t = go.transform; t != null; t = t.parent)
-            if (t.gameObject.TopologyStamp > stamp) return false;
-        return true;
+        if (go.LatestVersion == Version) return go.LatestStamp;
+        var parent = go.transform.parent;
+        var latest = parent == null ? go.TopologyStamp : Math.Max(go.TopologyStamp, Latest(parent.gameObject));
+        go.LatestStamp = latest;
+        go.LatestVersion = Version;
+        return latest;
     }
 
     /// <summary>Whether adding, removing or switching this component can change the topology.</summary>

@@ -187,9 +187,9 @@ internal static class PhysicsWorld
             // Found at the current version: nothing anywhere changed since, so no walk up the parents.
             if (s.ListenStamp != Topology.Version)
             {
-                var c = s.Collider;
-                if (!Topology.Current(c.gameObject, s.ListenStamp))
+                if (!Topology.Current(s.Transform.gameObject, s.ListenStamp))
                 {
+                    var c = s.Collider;
                     c.Listens = TriggerDispatch.Listens(c, out c.Body);
                     c.ListenStamp = Topology.Version;
                     s.Listens = c.Listens;

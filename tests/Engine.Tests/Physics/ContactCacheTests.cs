@@ -61,6 +61,23 @@ public class ContactCacheTests
             "Enter fish, Stay fish"
         },
         {
+            // What the step found for the school's line of parents must not outlive a later change there.
+            "a body joins the school after a change elsewhere made the step look at it", (_, _) =>
+            {
+                var school = new GameObject("school");
+                var fish = Fish(Vector3.Zero, body: false);
+                fish.transform.SetParent(school.transform, true);
+                var elsewhere = new GameObject("elsewhere");
+                return host =>
+                {
+                    elsewhere.AddComponent<Rigidbody>().isKinematic = true;
+                    host.Step();
+                    school.AddComponent<Rigidbody>().isKinematic = true;
+                };
+            },
+            "Enter fish, Stay fish"
+        },
+        {
             "the school of a bodiless fish moves under a body", (_, _) =>
             {
                 var school = new GameObject("school");
