@@ -36,7 +36,12 @@ internal sealed class FishFlights
 
     public void Launch(Transform fish, Vector3 end)
     {
-        if (_count == _fish.Length) Grow();
+        if (_count == _fish.Length)
+        {
+            // Landed flights free the front of the list: it holds what is in flight, not every fish ever sent.
+            if (_head > 0) Compact();
+            else Grow();
+        }
         _fish[_count] = fish;
         _from[_count] = _local ? fish.localPosition : fish.position;
         _to[_count] = end;
@@ -66,6 +71,18 @@ internal sealed class FishFlights
             else fish.position = p;
             if (done) _landed(fish);
         }
+    }
+
+    private void Compact()
+    {
+        var live = _count - _head;
+        Array.Copy(_fish, _head, _fish, 0, live);
+        Array.Copy(_from, _head, _from, 0, live);
+        Array.Copy(_to, _head, _to, 0, live);
+        Array.Copy(_launched, _head, _launched, 0, live);
+        Array.Clear(_fish, live, _count - live);
+        _head = 0;
+        _count = live;
     }
 
     private void Grow()

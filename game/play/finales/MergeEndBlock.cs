@@ -78,7 +78,9 @@ public sealed partial class MergeEndBlock : EndBlock
     private IEnumerator Release(Player leader, int n)
     {
         var point = mergeFishes != null && mergeFishes.childCount > 0 ? mergeFishes.GetChild(0).position : transform.position;
-        _flights = new FishFlights(n, FlightSeconds, local: false, Landed);
+        // Room for the fish shown now and a second of the stream behind them; more only when a frame sends more.
+        var shown = leader.followers != null ? leader.followers.childCount : 0;
+        _flights = new FishFlights(Math.Min(n, shown + SwarmRoster.LeavingShownPerFrame * 60), FlightSeconds, local: false, Landed);
         _releasing = true;
         StartCoroutine(Fly(_flights));
         var sent = 0;
@@ -88,21 +90,28 @@ public sealed partial class MergeEndBlock : EndBlock
             var due = Math.Min(n, (int)MathF.Floor(elapsed * n) + 1);
             if (due > sent)
             {
-                for (; sent < due; sent++) Send(leader.takeFirst(), point);
+                for (; sent < due; sent++) Send(leader, leader.takeFirst(), point);
                 Haptics.Light();
             }
             yield return null;
             elapsed += Time.deltaTime;
         }
-        for (; sent < n; sent++) Send(leader.takeFirst(), point);
+        for (; sent < n; sent++) Send(leader, leader.takeFirst(), point);
         _releasing = false;
     }
 
-    // A hidden fish (null) leaves as a number: nothing shows it, so nothing flies.
-    private void Send(Transform? fish, Vector3 point)
+    // A hidden fish (null) leaves as a number: nothing shows it, so nothing flies. Nor does a fish the rule showed
+    // this very frame, still at no size (a sent fish stops growing, so it would fly unseen): it too leaves as a
+    // number, and its object goes back to the leader's pool for the next fish shown.
+    private void Send(Player leader, Transform? fish, Vector3 point)
     {
         if (fish == null || fish.IsDestroyPending) return;
         var follower = fish.GetComponent<Follower>();
+        if (follower != null && fish.localScale == Vector3.Zero)
+        {
+            leader.roster.PutAway(follower, leader.transform);
+            return;
+        }
         if (follower != null) Destroy(follower);
         _flights!.Launch(fish, point);
     }

@@ -19,7 +19,10 @@ public static class MergeStream
         var elapsed = 0f;
         var carry = 0f;
         var cursor = 0;
-        var flights = new FishFlights(count, ReleasedFlightSeconds, local: false, Vanish);
+        // Fish in flight at once: the shown swarm and the stream the rule shows behind it, not every fish counted.
+        var shown = leader?.followers != null ? leader.followers.childCount : 0;
+        var landed = new List<Transform>(shown);
+        var flights = new FishFlights(Math.Min(count, shown + SwarmRoster.LeavingShownPerFrame), ReleasedFlightSeconds, local: false, landed.Add);
         var leaderMove = leader?.playerMove;
         while (elapsed < duration)
         {
@@ -37,6 +40,7 @@ public static class MergeStream
             for (var i = 0; i < k; i++) Release(leader?.takeFirst(), flights, end);
             cursor += k;
             yield return null;
+            Vanish(leader, landed);
             flights.Advance(Time.deltaTime);
             elapsed += dt;
         }
@@ -45,8 +49,11 @@ public static class MergeStream
         while (flights.InFlight > 0)
         {
             yield return null;
+            Vanish(leader, landed);
             flights.Advance(Time.deltaTime);
         }
+        yield return null;
+        Vanish(leader, landed);
     }
 
     public static Vector3 FlightEnd(Transform? leaderMove) =>
@@ -61,5 +68,18 @@ public static class MergeStream
         flights.Launch(fish, end);
     }
 
-    private static void Vanish(Transform fish) => Object.Destroy(fish.gameObject);
+    // The fish that landed last frame were seen at their end there, as a fish destroyed in its frame is; now they
+    // go to the leader's pool, from which the stream behind the front is shown, so the stream makes no objects.
+    private static void Vanish(Player? leader, List<Transform> landed)
+    {
+        for (var i = 0; i < landed.Count; i++)
+        {
+            var fish = landed[i];
+            if (fish.IsDestroyPending) continue;
+            var follower = fish.GetComponent<Follower>();
+            if (leader != null && !leader.IsDestroyPending && follower != null) leader.roster.PutAway(follower, leader.transform);
+            else Object.Destroy(fish.gameObject);
+        }
+        landed.Clear();
+    }
 }

@@ -31,6 +31,9 @@ public sealed class FinaleWorld : IDisposable
     public static FinaleWorld Platforms(int fish, Action<MultiPlatformEndBlock>? configure = null)
         => new(fish, () => Object.Instantiate(FinalePlatformsTemplate.Template), b => configure?.Invoke((MultiPlatformEndBlock)b));
 
+    /// <summary>The fish shown now, in swarm order.</summary>
+    public List<Follower> Fish() => _world.Fish();
+
     public MergeEndBlock MergeBlock => (MergeEndBlock)Block;
     public MultiPlatformEndBlock PlatformBlock => (MultiPlatformEndBlock)Block;
 

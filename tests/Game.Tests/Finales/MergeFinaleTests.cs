@@ -87,4 +87,36 @@ public class MergeFinaleTests
         Assert.True(models[5].gameObject.activeSelf);
         Assert.False(models[4].gameObject.activeSelf);
     }
+
+    private const int FrontGoneFrames = 12;
+
+    [Fact]
+    public void NoFishFliesBeforeItHasGrownAndTheStreamBehindTheFrontReusesItsObjects()
+    {
+        // 20,000 leave within a second: the 2,100 shown go in about seven frames (the stream shown behind them
+        // meanwhile is made), then the stream is taken the frame it is shown.
+        using var world = FinaleWorld.Merge(20_000);
+        var made = new HashSet<Follower>(world.Fish());
+        world.Arrive();
+        var start = Time.frameCount;
+        var unseen = 0;
+        var madeLate = 0;
+        Assert.True(world.Host.StepUntil(() =>
+        {
+            foreach (var renderer in Object.FindObjectsOfType<SkinnedMeshRenderer>())
+            {
+                var fish = renderer.transform;
+                if (fish.parent == null && fish.gameObject.CompareTag("Follower") && !fish.IsDestroyPending && fish.localScale == Vector3.Zero) unseen++;
+            }
+            foreach (var fish in Object.FindObjectsOfType<Follower>(includeInactive: true))
+                if (made.Add(fish) && Time.frameCount - start > FrontGoneFrames) madeLate++;
+            return world.Player.followerCount == 0;
+        }, 1.1f), "the swarm took longer than a second to leave");
+        Assert.Equal((0, 0), (unseen, madeLate));
+        // The last fish shown behind the front wait in the pool, not destroyed.
+        Assert.InRange(world.Player.roster.Pooled, 1, SwarmRoster.LeavingShownPerFrame);
+        // Every arrival still counts: the sixth model is up once the shown fish have landed.
+        world.Host.StepSeconds(1.2f);
+        Assert.True(Models(world.MergeBlock)[5].gameObject.activeSelf);
+    }
 }

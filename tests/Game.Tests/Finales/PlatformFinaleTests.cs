@@ -90,6 +90,27 @@ public class PlatformFinaleTests
     }
 
     [Fact]
+    public void TheStreamBehindTheFrontIsShownFromFishThatHaveLandedNotMadeAnew()
+    {
+        // 20,000 leave over three seconds, faster than the stream behind the 2,100 shown can follow.
+        using var world = FinaleWorld.Platforms(20_000, b => b._useFishAnimations = false);
+        var made = new HashSet<Follower>(world.Fish());
+        var first = made.Count;
+        world.Arrive();
+        var start = Time.time;
+        var madeLate = 0;
+        Assert.True(world.Host.StepUntil(() =>
+        {
+            foreach (var fish in Object.FindObjectsOfType<Follower>(includeInactive: true))
+                if (made.Add(fish) && Time.time - start > 2f * MergeStream.ReleasedFlightSeconds) madeLate++;
+            return world.Player.followerCount == 0;
+        }, 4f), "the swarm never left");
+        // The stream is still shown: more fish flew than the front that was shown at the start.
+        Assert.True(made.Count > first + SwarmRoster.LeavingShownPerFrame, $"only {made.Count - first} fish shown behind the front");
+        Assert.Equal(0, madeLate);
+    }
+
+    [Fact]
     public void PlatformsCrossedInOneFrameAreLitOnePerFrameAfterwards()
     {
         using var world = FinaleWorld.Platforms(600, b =>
