@@ -72,7 +72,7 @@ internal static class AdCreativeArt
     {
         var star = px * 0.55f;
         var gap = star * 2.3f;
-        var label = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ad.Rating:0.0} ({ad.Reviews})");
+        var label = RatingLabel(ad);
         // About half an em a character: the stars and the figure, side by side, centred together.
         var labelWidth = label.Length * px * 0.85f * 0.55f;
         var width = gap * 4f + star * 2f + px * 0.5f + labelWidth;
@@ -83,6 +83,16 @@ internal static class AdCreativeArt
             DrawStar(new Vector2(left + gap * i, centre.Y), star, fill >= 0.5f ? ad.Accent.ToRaylib() : StarOff);
         }
         text.DrawCentred(label, new Vector2(left + gap * 4f + star + px * 0.5f + labelWidth / 2f, centre.Y), px * 0.85f, ink ?? White, 0f, Clear);
+    }
+
+    // Each creative's figure, made the first time it is drawn: a banner stays up for a whole level.
+    private static readonly Dictionary<AdCreative, string> RatingLabels = new(ReferenceEqualityComparer.Instance);
+
+    private static string RatingLabel(AdCreative ad)
+    {
+        if (!RatingLabels.TryGetValue(ad, out var label))
+            RatingLabels[ad] = label = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ad.Rating:0.0} ({ad.Reviews})");
+        return label;
     }
 
     private static void DrawStar(Vector2 c, float r, RColor colour)

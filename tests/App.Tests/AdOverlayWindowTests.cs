@@ -88,4 +88,31 @@ public class AdOverlayWindowTests
         Assert.Equal(0, px.Count(ButtonGreen, 0.05f, 0, b.Y + 4, px.Width, px.Height));
         Assert.True(ScreenshotPixels.Near(px[px.Width / 2, b.Y / 2], ButtonGreen, 0.03f), "the interface above the banner is covered");
     }
+
+    [Fact]
+    public void ATestBannerOnScreenDrawsWithoutAllocating()
+    {
+        if (WindowRun.RanInVirtualScreen(nameof(ATestBannerOnScreenDrawsWithoutAllocating))) return;
+        using var engine = new EngineTestHost();
+        Scene(null, banner: true);
+        var shown = 0;
+        long start = 0, bytes = -1;
+        // No app key: the banner carries its test note beside the creative's name and rating.
+        var host = new WindowHost(new WindowOptions { Width = WindowRun.Width, Height = WindowRun.Height, Audio = false, TargetFps = 0, Antialias = false, Seconds = 20 })
+        {
+            AfterFrame = _ =>
+            {
+                if (!IronSourceClient.Banner.OnScreen) return;
+                shown++;
+                // The first frames with the banner up make what it keeps; the next ones make nothing.
+                if (shown == 20) start = GC.GetAllocatedBytesForCurrentThread();
+                if (shown != 80) return;
+                bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                Application.Quit();
+            },
+        };
+        host.Run();
+        Assert.False(IronSourceClient.HasAppKey);
+        Assert.Equal(0, bytes);
+    }
 }
