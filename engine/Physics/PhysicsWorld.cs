@@ -34,6 +34,7 @@ internal static class PhysicsWorld
     private static Aabb[] _bounds = new Aabb[64];
     private static int[] _marks = new int[64];
     private static int _count;
+    private static int _used;
     private static int _stamp;
     private static int _bodyStates;
 
@@ -71,6 +72,7 @@ internal static class PhysicsWorld
         Array.Clear(_states);
         Array.Clear(_shapes);
         _count = 0;
+        _used = 0;
         LastListenerLookups = 0;
         LastShapeBuilds = 0;
         LastStepTicks = 0;
@@ -231,7 +233,9 @@ internal static class PhysicsWorld
             _bounds[_count] = shape.Bounds;
             _count++;
         }
-        for (var i = _count; i < Colliders.Count && i < _proxies.Length; i++) _proxies[i] = default;
+        // Slots the last step used past this one's let go of their colliders, so destroyed fish are not kept alive.
+        for (var i = _count; i < _used; i++) _proxies[i] = default;
+        _used = _count;
         return anyHeardBody;
     }
 

@@ -103,6 +103,30 @@ public class SwarmContactTests
     }
 
     [Fact]
+    public void ASwarmThatShrinksLeavesNothingOfItsDestroyedFishAlive()
+    {
+        using var host = new EngineTestHost();
+        PhysicsScene.TriggerBox("gate", Vector3.Zero, new Vector3(2, 2, 1)).AddComponent<TriggerLog>();
+        var gone = Swarm(host, 200);
+        host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, gone.Count(w => w.IsAlive));
+    }
+
+    // Made and destroyed out of the test's frame, so only the engine could still hold the fish.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> Swarm(EngineTestHost host, int count)
+    {
+        var fish = new List<GameObject>();
+        for (var i = 0; i < count; i++) fish.Add(PhysicsScene.Follower("fish", new Vector3(0, 0, i * 0.01f)));
+        host.Step(2);
+        foreach (var f in fish) Object.Destroy(f);
+        return fish.Select(f => new WeakReference(f.GetComponent<SphereCollider>())).ToList();
+    }
+
+    [Fact]
     public void AHeardBodyMeetsSilentTriggersThatNeverMoved()
     {
         using var host = new EngineTestHost();
