@@ -3,7 +3,8 @@ namespace Bench;
 /// <summary>
 /// Trigger detection of a swarm swimming along a track: 1,100 follower spheres on kinematic bodies
 /// against 60 item box triggers that listen, with a road mesh under them, one physics step per frame; then the
-/// physics step of the game's own level with a swarm of 10,000 and of 100,000 (1,100 and 10,100 fish shown).
+/// physics step of the game's own level with a swarm of 10,000 and of 100,000 (1,100 and 10,100 fish shown), with
+/// how many listeners walked the swarm at most and in how many steps its fish asked the listeners' table instead.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
