@@ -171,6 +171,9 @@ public sealed class WindowHost
     private void Render()
     {
         _audio?.Update();
+        var camera = Engine.Camera.main;
+        // Gathering the draws touches no GL, so it runs while the rasteriser may still fill the last frame.
+        if (camera != null) _scene!.Gather(camera);
         if (_swapPending)
         {
             // Last frame's pixels: the rasteriser filled them while this frame's update ran.
@@ -178,7 +181,6 @@ public sealed class WindowHost
             _swapPending = false;
         }
         Raylib.BeginDrawing();
-        var camera = Engine.Camera.main;
         Raylib.ClearBackground((camera?.backgroundColor ?? Engine.Color.black).ToRaylib());
         if (camera != null)
         {

@@ -18,6 +18,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawQueue _queue = new();
     private readonly DrawQueue _viewQueue = new();
     private readonly ParticleDrawer _particles = new();
+    private Engine.Camera? _gathered;
+    // Scratch for putting a group's instances nearest first; grown by doubling, never per frame in a steady scene.
+    private float[] _keys = new float[64];
+    private int[] _order = new int[64];
+    private Matrix4x4[] _sorted = new Matrix4x4[64];
 
     public int DrawCalls { get; private set; }
 
@@ -30,9 +35,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers skipped last frame: out of view or too small for their last level of detail.</summary>
     public int Culled => _queue.Culled;
 
-    public void Draw(Engine.Camera camera, in Camera3D view)
+    /// <summary>
+    /// Collects the main pass's draws and turns their matrices into raylib's layout; no GL call, so the window may do
+    /// it before the last frame is swapped. <see cref="Draw"/> then draws what was gathered.
+    /// </summary>
+    public void Gather(Engine.Camera camera)
     {
         _queue.Collect(camera, Screen.width / (float)Screen.height);
+        ToRaylib(_queue, camera.transform.position);
+        _gathered = camera;
+    }
+
+    /// <summary>Draws the main pass: what <see cref="Gather"/> collected for this camera, or collected now.</summary>
+    public void Draw(Engine.Camera camera, in Camera3D view)
+    {
+        if (!ReferenceEquals(_gathered, camera)) Gather(camera);
+        _gathered = null;
         SetFrame(view, RenderSettings.fog);
         DrawCalls = 0;
         DrawQueued(_queue);
@@ -47,6 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var calls = DrawCalls;
         _viewQueue.Collect(camera, aspect);
+        ToRaylib(_viewQueue, camera.transform.position);
         SetFrame(view, false);
         DrawQueued(_viewQueue);
         DrawCalls = calls;
@@ -54,6 +73,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>No interface view is drawn any more: let go of what the views' queue holds.</summary>
     public void ForgetViews() => _viewQueue.Clear();
+
+    // In place: the queue writes the matrices afresh at its next collection. An opaque group's instances go nearest
+    // first, so the depth test turns away most of a dense swarm's hidden fish before the rasteriser shades them
+    // (drawn in any order, opaque instances of one material that write depth make the same picture).
+    private void ToRaylib(DrawQueue queue, Vector3 eye)
+    {
+        for (var b = 0; b < queue.BatchCount; b++)
+        {
+            var batch = queue[b];
+            var models = batch.Instances;
+            if (models.Length > 1 && !batch.Transparent && batch.Material.depthWrite) NearestFirst(models, eye);
+            else
+                for (var i = 0; i < models.Length; i++) models[i] = Mirror.Model(models[i]);
+        }
+    }
+
+    /// <summary>Puts world matrices nearest to <paramref name="eye"/> first, each turned into raylib's layout.</summary>
+    internal void NearestFirst(Span<Matrix4x4> models, Vector3 eye)
+    {
+        var n = models.Length;
+        if (_keys.Length < n)
+        {
+            var size = (int)BitOperations.RoundUpToPowerOf2((uint)n);
+            (_keys, _order, _sorted) = (new float[size], new int[size], new Matrix4x4[size]);
+        }
+        var keys = _keys.AsSpan(0, n);
+        var order = _order.AsSpan(0, n);
+        for (var i = 0; i < n; i++)
+        {
+            keys[i] = Vector3.DistanceSquared(eye, models[i].Translation);
+            order[i] = i;
+        }
+        keys.Sort(order);
+        var sorted = _sorted.AsSpan(0, n);
+        for (var i = 0; i < n; i++) sorted[i] = Mirror.Model(models[order[i]]);
+        sorted.CopyTo(models);
+    }
 
     private void DrawQueued(DrawQueue queue)
     {
@@ -100,9 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.color.ToRaylib();
         map->Texture = m.mainTexture != null ? GpuTexture.For(m.mainTexture) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        // Turned into raylib's model matrices where they lie: the queue writes them afresh each frame.
         var models = batch.Instances;
-        for (var i = 0; i < models.Length; i++) models[i] = Mirror.Model(models[i]);
         if (!m.depthWrite) Rlgl.DisableDepthMask();
         if (batch.Count == 1) { Raylib.DrawMesh(part, shader.Material, models[0]); DrawCalls++; }
         else if (merged) DrawCalls += MergedPart.For(batch).Draw(gpu, batch.SubMesh, models, shader.Material, !batch.Mesh.flatShading);

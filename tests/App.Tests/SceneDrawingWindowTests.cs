@@ -54,9 +54,9 @@ public class SceneDrawingWindowTests
                 Swarm(Meshes.Box(0.35f), 200, 20, 0.5f, 9f, true);
                 break;
             case "more fish than one buffer holds":
-                // 12 vertices a fish: 16-bit indices reach 5,461 of them in one buffer; all 6,400 in view.
+                // 8 vertices a fish: 16-bit indices reach 8,191 of them in one buffer; all 9,600 in view.
                 Camera();
-                Swarm(Meshes.FishFlat(), 6400, 100, 0.06f, 9f, false, size: 0.1f);
+                Swarm(Meshes.FishFlat(), 9600, 120, 0.045f, 9f, false, size: 0.07f);
                 break;
         }
     }

@@ -71,15 +71,16 @@ public static partial class Meshes
         var waist = new Vector3(0f, 0.05f, -0.3f);
         var left = new Vector3(0.17f, -0.09f, 0.08f);
         var right = new Vector3(-0.17f, -0.09f, 0.08f);
-        b.AddFlatTriangle(nose, left, waist, new Vector3(1f, 1.2f, 0f), FishBody);
-        b.AddFlatTriangle(nose, waist, right, new Vector3(-1f, 1.2f, 0f), FishBody);
+        // Flat shading lights each face by its own plane, so the faces share their corners: 8 vertices, not 12.
+        var n = b.AddVertex(nose, Vector3.UnitY, Vector2.Zero);
+        var w = b.AddVertex(waist, Vector3.UnitY, Vector2.Zero);
+        b.AddTriangle(n, b.AddVertex(left, Vector3.UnitY, Vector2.Zero), w, new Vector3(1f, 1.2f, 0f), FishBody);
+        b.AddTriangle(n, w, b.AddVertex(right, Vector3.UnitY, Vector2.Zero), new Vector3(-1f, 1.2f, 0f), FishBody);
         // A forked tail: two blades with a notch between them.
-        var root = new Vector3(0f, 0.05f, -0.26f);
-        var notch = new Vector3(0f, 0.01f, -0.5f);
-        var tipLeft = new Vector3(0.14f, -0.02f, -0.62f);
-        var tipRight = new Vector3(-0.14f, -0.02f, -0.62f);
-        b.AddFlatTriangle(root, tipLeft, notch, new Vector3(0.3f, 1f, -0.2f), FishBody);
-        b.AddFlatTriangle(root, notch, tipRight, new Vector3(-0.3f, 1f, -0.2f), FishBody);
+        var root = b.AddVertex(new Vector3(0f, 0.05f, -0.26f), Vector3.UnitY, Vector2.Zero);
+        var notch = b.AddVertex(new Vector3(0f, 0.01f, -0.5f), Vector3.UnitY, Vector2.Zero);
+        b.AddTriangle(root, b.AddVertex(new Vector3(0.14f, -0.02f, -0.62f), Vector3.UnitY, Vector2.Zero), notch, new Vector3(0.3f, 1f, -0.2f), FishBody);
+        b.AddTriangle(root, notch, b.AddVertex(new Vector3(-0.14f, -0.02f, -0.62f), Vector3.UnitY, Vector2.Zero), new Vector3(-0.3f, 1f, -0.2f), FishBody);
         return Finish(b, "Fish Flat");
     }
 

@@ -47,18 +47,27 @@ public static class SeaFloorModel
         var mound = Meshes.Sphere(1f, 8, 4);
         var vertices = mound.vertices;
         var triangles = mound.triangles;
+        var normals = mound.normals;
+        // Flat shading lights each face by its own plane, so a mound's faces share their corners.
+        var corners = new int[vertices.Length];
         for (var i = 0; i < 160; i++)
         {
             var side = rng.Next(2) == 0 ? -1f : 1f;
             var centre = new Vector3(side * (5f + (float)rng.NextDouble() * 60f), 0f, -40f + (float)rng.NextDouble() * 520f);
             var size = new Vector3(1.5f + (float)rng.NextDouble() * 4f, 0.3f + (float)rng.NextDouble() * 0.9f, 1.5f + (float)rng.NextDouble() * 4f);
+            Array.Fill(corners, -1);
             for (var t = 0; t < triangles.Length; t += 3)
             {
                 var a = centre + vertices[triangles[t]] * size;
                 var b = centre + vertices[triangles[t + 1]] * size;
                 var c = centre + vertices[triangles[t + 2]] * size;
                 if (a.Y < centre.Y - 0.01f && b.Y < centre.Y - 0.01f && c.Y < centre.Y - 0.01f) continue;
-                builder.AddFlatTriangle(a, b, c, (a + b + c) / 3f - centre);
+                builder.AddTriangle(Corner(triangles[t], a), Corner(triangles[t + 1], b), Corner(triangles[t + 2], c), (a + b + c) / 3f - centre);
+            }
+            int Corner(int k, Vector3 at)
+            {
+                if (corners[k] < 0) corners[k] = builder.AddVertex(at, normals[k], Vector2.Zero);
+                return corners[k];
             }
         }
         var mesh = builder.Build("Dunes");
