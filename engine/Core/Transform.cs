@@ -18,6 +18,21 @@ public sealed class Transform : Component
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private Identity _identity;
+
+    private enum Identity : byte { Unknown, Yes, No }
+
+    // A container at the origin (the swarm's) lets its thousands of children skip the matrix product: whether its
+    // world matrix is the identity is found once per recomputation, when a child first asks.
+    private bool WorldIsIdentity
+    {
+        get
+        {
+            Refresh();
+            if (_identity == Identity.Unknown) _identity = _localToWorld.IsIdentity ? Identity.Yes : Identity.No;
+            return _identity == Identity.Yes;
+        }
+    }
     private bool _inverseDirty = true;
 
     /// <summary>This transform's slot in its parent's child list.</summary>
@@ -132,7 +147,7 @@ public sealed class Transform : Component
         local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
         local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
         local.M41 = _localPosition.X; local.M42 = _localPosition.Y; local.M43 = _localPosition.Z;
-        if (_parent == null)
+        if (_parent == null || _parent.WorldIsIdentity)
         {
             _localToWorld = local;
             _worldRotation = _localRotation;
@@ -142,6 +157,7 @@ public sealed class Transform : Component
             _localToWorld = local * _parent.LocalToWorld;
             _worldRotation = Quaternion.Concatenate(_localRotation, _parent.rotation);
         }
+        _identity = Identity.Unknown;
         _dirty = false;
         _inverseDirty = true;
         Version++;
