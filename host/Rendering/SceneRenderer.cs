@@ -10,9 +10,9 @@ namespace Host.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    // By [textured, instanced, flat shading].
+    // By [vertex colours, textured, instanced, flat shading].
     // Compiled when a draw first needs them, so a frame with nothing in 3D (the splash) compiles none.
-    private readonly SceneShader?[] _shaders = new SceneShader?[8];
+    private readonly SceneShader?[] _shaders = new SceneShader?[16];
     private Vector3 _lightDir, _lightColor, _ambient, _viewPos, _fog;
     private Vector4 _fogColor;
     private readonly DrawQueue _queue = new();
@@ -134,11 +134,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var shader in _shaders) shader?.SetFrame(_lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fog);
     }
 
-    private SceneShader Shader(bool instanced, bool flat, bool textured)
+    private SceneShader Shader(bool instanced, bool flat, bool textured, bool colored)
     {
-        var index = (textured ? 4 : 0) + (instanced ? 2 : 0) + (flat ? 1 : 0);
+        var index = (colored ? 8 : 0) + (textured ? 4 : 0) + (instanced ? 2 : 0) + (flat ? 1 : 0);
         if (_shaders[index] is { } shader) return shader;
-        shader = _shaders[index] = new SceneShader(instanced, flat, textured);
+        shader = _shaders[index] = new SceneShader(instanced, flat, textured, colored);
         shader.SetFrame(_lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fog);
         return shader;
     }
@@ -151,7 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (part.VertexCount == 0) return;
         var merged = batch.Count > 1 && MergeSmallParts && MergedPart.Fits(in part);
         var m = batch.Material;
-        var shader = Shader(batch.Count > 1 && !merged, batch.Mesh.flatShading, m.mainTexture != null);
+        var shader = Shader(batch.Count > 1 && !merged, batch.Mesh.flatShading, m.mainTexture != null, part.Colors != null);
         shader.SetSurface(new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), m.unlit);
         var map = &shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.color.ToRaylib();

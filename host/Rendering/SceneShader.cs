@@ -10,9 +10,10 @@ internal sealed unsafe class SceneShader : IDisposable
     public Material Material;
     private readonly int _uv, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _unlit;
 
-    public SceneShader(bool instanced, bool flat, bool textured)
+    public SceneShader(bool instanced, bool flat, bool textured, bool colored)
     {
-        var defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (flat ? "#define FLAT\n" : "") + (textured ? "#define TEXTURED\n" : "");
+        var defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (flat ? "#define FLAT\n" : "")
+            + (textured ? "#define TEXTURED\n" : "") + (colored ? "#define VERTEX_COLOR\n" : "");
         Shader = Raylib.LoadShaderFromMemory(SceneShaders.Vertex.Replace("#version 330\n", defines), SceneShaders.Fragment.Replace("#version 330\n", defines));
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -4,7 +4,8 @@ namespace Host.Rendering;
 /// The lit, fogged surface shader. The instanced variant reads each instance's model matrix from a vertex
 /// attribute; without that attribute raylib's instanced draw puts nothing on screen. The flat variant lights each
 /// face by its own plane and passes no normal: the software rasteriser sets up every output per triangle. For the
-/// same reason a material without a texture takes the variant that neither passes texture coordinates nor samples.
+/// same reason a material without a texture takes the variant that neither passes texture coordinates nor samples,
+/// and a mesh without vertex colours the one that passes none.
 /// </summary>
 internal static class SceneShaders
 {
@@ -23,7 +24,9 @@ internal static class SceneShaders
         uniform vec4 uvTransform;
         out vec2 fragTexCoord;
         #endif
+        #ifdef VERTEX_COLOR
         out vec4 fragColor;
+        #endif
         #ifndef FLAT
         out vec3 fragNormal;
         #endif
@@ -47,7 +50,9 @@ internal static class SceneShaders
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
         #endif
+        #ifdef VERTEX_COLOR
             fragColor = vertexColor;
+        #endif
         }
         """;
 
@@ -56,7 +61,9 @@ internal static class SceneShaders
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         #endif
+        #ifdef VERTEX_COLOR
         in vec4 fragColor;
+        #endif
         #ifndef FLAT
         in vec3 fragNormal;
         #endif
@@ -74,9 +81,12 @@ internal static class SceneShaders
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
         #else
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = colDiffuse;
+        #endif
+        #ifdef VERTEX_COLOR
+            base *= fragColor;
         #endif
         #ifdef FLAT
             // The face's own plane, turned towards the eye: visible faces always face it.

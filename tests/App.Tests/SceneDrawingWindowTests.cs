@@ -5,7 +5,8 @@ namespace App.Tests;
 
 /// <summary>
 /// The window's cheaper ways of drawing put the same picture on screen as the plain ones: a group of many small
-/// parts merged into one mesh as drawn instanced, and a material without a texture as one with a white texture.
+/// parts merged into one mesh as drawn instanced, and a draw without a texture or vertex colours as one with white
+/// ones.
 /// </summary>
 public class SceneDrawingWindowTests
 {
@@ -83,19 +84,33 @@ public class SceneDrawingWindowTests
         AssertSame(instanced, merged);
     }
 
-    [Fact]
-    public void AMaterialWithoutATextureLooksAsOneWithAWhiteTexture()
+    public static TheoryData<string> LeftOut => new() { "texture", "vertex colours" };
+
+    // The cheaper variant's draw against the same boxes with a white texture or white vertex colours.
+    [Theory]
+    [MemberData(nameof(LeftOut))]
+    public void ADrawWithoutWhatItWouldMultiplyByWhiteLooksTheSame(string leftOut)
     {
         if (WindowRun.RanInVirtualScreen(nameof(SceneDrawingWindowTests))) return;
-        var white = new Texture2D(2, 2);
-        for (var y = 0; y < 2; y++)
-            for (var x = 0; x < 2; x++) white.SetPixel(x, y, Color.white);
-        white.Apply();
-        var (plain, _) = WindowRun.Capture("untextured", () => { Camera(); Swarm(Meshes.Box(0.35f), 200, 20, 0.5f, 9f, true); });
-        var (textured, _) = WindowRun.Capture("white texture", () => { Camera(); Swarm(Meshes.Box(0.35f), 200, 20, 0.5f, 9f, true, white); });
+        var (plain, _) = WindowRun.Capture($"without {leftOut}", () => { Camera(); Swarm(Meshes.Box(0.35f), 200, 20, 0.5f, 9f, true); });
+        var (white, _) = WindowRun.Capture($"white {leftOut}", () =>
+        {
+            Camera();
+            var box = Meshes.Box(0.35f);
+            Texture2D? texture = null;
+            if (leftOut == "texture")
+            {
+                texture = new Texture2D(2, 2);
+                for (var y = 0; y < 2; y++)
+                    for (var x = 0; x < 2; x++) texture.SetPixel(x, y, Color.white);
+                texture.Apply();
+            }
+            else box.colors = Enumerable.Repeat(Color.white, box.vertexCount).ToArray();
+            Swarm(box, 200, 20, 0.5f, 9f, true, texture);
+        });
         var shown = plain.Width * plain.Height - plain.Count(Water, 0.02f);
         Assert.True(shown > plain.Width * plain.Height / 50, $"the boxes show in only {shown} pixels");
-        AssertSame(textured, plain);
+        AssertSame(white, plain);
     }
 
     // Vertices moved on the CPU round a little differently: an edge pixel may flip, nothing more.
