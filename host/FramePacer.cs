@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Host;
 
 /// <summary>
-/// Holds a frame the window ends itself (without raylib's end of drawing, which paces the frames it swaps) to the
+/// Holds each frame the window ends itself (raylib's end of drawing, which would pace them, is not used) to the
 /// frame rate it aims for.
 /// </summary>
 internal sealed class FramePacer
@@ -23,9 +23,6 @@ internal sealed class FramePacer
             var left = 1.0 / TargetFps - (_clock.Elapsed.TotalSeconds - _frameStart);
             if (left > 0) Raylib.WaitTime(left);
         }
-        Restart();
+        _frameStart = _clock.Elapsed.TotalSeconds;
     }
-
-    /// <summary>A frame ended elsewhere (and was paced there): the next frame's share starts now.</summary>
-    public void Restart() => _frameStart = _clock.Elapsed.TotalSeconds;
 }

@@ -111,10 +111,9 @@ public sealed class WindowHost
                 GlRenderer.DisableMultisampling();
                 Multisampled = false;
             }
-            SwapsLate = software;
+            SwapsLate = _options.SwapLate ?? software;
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
-            Raylib.SetTargetFPS(_options.TargetFps);
             _pacer.TargetFps = _options.TargetFps;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _scene = new SceneRenderer();
@@ -205,20 +204,18 @@ public sealed class WindowHost
             LastScreenshot = Screenshots.Save(_options.Screenshot);
             _requestedShotTaken = true;
         }
+        // The window ends every frame itself: raylib's own end of drawing also saves a screenshot of its own into
+        // the working folder when F12 is pressed, the key the game's screenshot already answers.
+        Rlgl.DrawRenderBatchActive();
         // The first frame is shown at once: its line says it is on screen.
         if (SwapsLate && FramesDrawn > 0)
         {
-            Rlgl.DrawRenderBatchActive();
             GlRenderer.Flush();
             _swapPending = true;
-            _pacer.Wait();
-            Raylib.PollInputEvents();
         }
-        else
-        {
-            Raylib.EndDrawing();
-            _pacer.Restart();
-        }
+        else Raylib.SwapScreenBuffer();
+        _pacer.Wait();
+        Raylib.PollInputEvents();
         GpuCopies.EndFrame();
     }
 }

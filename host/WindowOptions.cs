@@ -31,6 +31,12 @@ public sealed record WindowOptions
     /// <summary>A replay's input pass in place of the window's.</summary>
     public Action? Input { get; init; }
 
+    /// <summary>
+    /// Hand each frame to the screen at the start of the next one; null decides by the renderer (late on a software
+    /// rasteriser).
+    /// </summary>
+    public bool? SwapLate { get; init; }
+
     /// <summary>Smooth edges with multisampling; it costs fill rate on software OpenGL.</summary>
     public bool Antialias { get; init; } = true;
 }
