@@ -20,9 +20,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles = new();
     private Engine.Camera? _gathered;
     // Scratch for putting a group's instances nearest first; grown by doubling, never per frame in a steady scene.
-    private float[] _keys = new float[64];
-    private int[] _order = new int[64];
+    private uint[] _keys = new uint[64], _keysB = new uint[64];
+    private int[] _order = new int[64], _orderB = new int[64];
     private Matrix4x4[] _sorted = new Matrix4x4[64];
+    private readonly int[] _counts = new int[1 << RadixBits];
 
     public int DrawCalls { get; private set; }
 
@@ -96,19 +97,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_keys.Length < n)
         {
             var size = (int)BitOperations.RoundUpToPowerOf2((uint)n);
-            (_keys, _order, _sorted) = (new float[size], new int[size], new Matrix4x4[size]);
+            (_keys, _order, _sorted, _keysB, _orderB) = (new uint[size], new int[size], new Matrix4x4[size], new uint[size], new int[size]);
         }
         var keys = _keys.AsSpan(0, n);
         var order = _order.AsSpan(0, n);
         for (var i = 0; i < n; i++)
         {
-            keys[i] = Vector3.DistanceSquared(eye, models[i].Translation);
+            // A distance is never negative, and non-negative floats order as their bits do.
+            keys[i] = BitConverter.SingleToUInt32Bits(Vector3.DistanceSquared(eye, models[i].Translation));
             order[i] = i;
         }
-        keys.Sort(order);
+        if (n < RadixFrom) keys.Sort(order);
+        else RadixSort(ref keys, ref order, _keysB.AsSpan(0, n), _orderB.AsSpan(0, n));
         var sorted = _sorted.AsSpan(0, n);
         for (var i = 0; i < n; i++) sorted[i] = Mirror.Model(models[order[i]]);
         sorted.CopyTo(models);
+    }
+
+    // Below this many instances a comparison sort is cheaper than clearing the radix passes' counts.
+    private const int RadixFrom = 512;
+    private const int RadixBits = 11;
+
+    // Sorts by key in three passes of 11 bits (stable, so equal distances keep their order), a pass skipped when
+    // every key has the same digit there (the top bits of a swarm's distances mostly agree). O(n): a dense swarm
+    // in view is tens of thousands of fish, where a comparison sort costs several times as much.
+    private void RadixSort(ref Span<uint> keys, ref Span<int> order, Span<uint> keysB, Span<int> orderB)
+    {
+        var counts = _counts.AsSpan();
+        for (var shift = 0; shift < 32; shift += RadixBits)
+        {
+            counts.Clear();
+            for (var i = 0; i < keys.Length; i++) counts[(int)(keys[i] >> shift) & ((1 << RadixBits) - 1)]++;
+            var first = (int)(keys[0] >> shift) & ((1 << RadixBits) - 1);
+            if (counts[first] == keys.Length) continue;
+            var start = 0;
+            for (var d = 0; d < counts.Length; d++) (counts[d], start) = (start, start + counts[d]);
+            for (var i = 0; i < keys.Length; i++)
+            {
+                var at = counts[(int)(keys[i] >> shift) & ((1 << RadixBits) - 1)]++;
+                keysB[at] = keys[i];
+                orderB[at] = order[i];
+            }
+            var k = keys;
+            keys = keysB;
+            keysB = k;
+            var o = order;
+            order = orderB;
+            orderB = o;
+        }
     }
 
     private void DrawQueued(DrawQueue queue)
