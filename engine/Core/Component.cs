@@ -4,12 +4,14 @@ namespace Engine;
 public abstract class Component : Object
 {
     private GameObject? _gameObject;
+    // Kept beside the object: per-frame systems (physics, the swarm) read thousands of transforms a step.
+    private Transform? _transform;
 
     /// <summary>Whether adding, removing or switching this component changes what a collider listens with.</summary>
     internal virtual bool ChangesTopology => false;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
-    public Transform transform => gameObject.transform;
+    public Transform transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
     public override string name
@@ -18,7 +20,11 @@ public abstract class Component : Object
         set { if (_gameObject != null) _gameObject.name = value; }
     }
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.transform;
+    }
 
     public bool CompareTag(string value) => gameObject.tag == value;
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -20,7 +20,7 @@ public sealed class BoxCollider : Collider
 
     internal override void BuildShape(ref WorldShape shape)
     {
-        var m = OwnTransform.localToWorldMatrix;
+        var m = transform.localToWorldMatrix;
         Basis(m, out var x, out var y, out var z, out var scale);
         shape.SetBox(Vector3.Transform(center, m), x, y, z, Vector3.Abs(size * scale) * 0.5f);
     }

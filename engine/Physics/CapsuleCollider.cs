@@ -37,7 +37,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override void BuildShape(ref WorldShape shape)
     {
-        var m = OwnTransform.localToWorldMatrix;
+        var m = transform.localToWorldMatrix;
         Basis(m, out var x, out var y, out var z, out var s);
         var (along, acrossA, acrossB, axis) = direction switch
         {

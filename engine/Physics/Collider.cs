@@ -14,11 +14,7 @@ public abstract class Collider : Behaviour
     internal int ListenStamp = -1;
     internal bool Listens;
     internal Rigidbody? Body;
-    private Transform? _transform;
     private bool _isTrigger;
-
-    /// <summary>The collider's transform without going through its object.</summary>
-    internal Transform OwnTransform => _transform ??= transform;
 
     /// <summary>A setting of the shape changed: the next step resolves it again.</summary>
     protected void ShapeChanged() => PhysicsWorld.SettingsChanged(this);

@@ -26,7 +26,7 @@ internal struct ColliderState
     public static ColliderState Of(Collider c) => new()
     {
         Collider = c,
-        Transform = c.OwnTransform,
+        Transform = c.transform,
         Body = c.Body,
         ListenStamp = c.ListenStamp,
         BodyStamp = -1,

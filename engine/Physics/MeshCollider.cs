@@ -60,13 +60,13 @@ public sealed class MeshCollider : Collider
     {
         if (convex || _tree == null || _tree.TriangleCount == 0)
         {
-            var m = OwnTransform.localToWorldMatrix;
+            var m = transform.localToWorldMatrix;
             Basis(m, out var x, out var y, out var z, out var scale);
             shape.SetBox(Vector3.Transform(_vertexBounds.Center, m), x, y, z, _vertexBounds.Extents * scale);
             return;
         }
-        ToWorld = OwnTransform.localToWorldMatrix;
-        ToLocal = OwnTransform.worldToLocalMatrix;
+        ToWorld = transform.localToWorldMatrix;
+        ToLocal = transform.worldToLocalMatrix;
         shape.Kind = ShapeKind.Mesh;
         shape.Center = Vector3.Transform(_vertexBounds.Center, ToWorld);
         shape.Mesh = this;

@@ -18,7 +18,7 @@ public sealed class SphereCollider : Collider
         set { _radius = value; ShapeChanged(); }
     }
 
-    internal override void BuildShape(ref WorldShape shape) => Build(ref shape, OwnTransform, _center, _radius);
+    internal override void BuildShape(ref WorldShape shape) => Build(ref shape, transform, _center, _radius);
 
     internal override float SphereRadius(out Vector3 center)
     {
